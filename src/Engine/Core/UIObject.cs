@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A named node of a screen's tree. Shown in the tree when it and all its ancestors are shown;
+/// positions are canvas pixels relative to the parent's pivot, y up.
+/// </summary>
+public sealed class UIObject
+{
+    private readonly List<UIObject> _children = new();
+    internal readonly List<Behaviour> Behaviours = new();
+    private bool _activeSelf = true;
+
+    internal UIObject(Screen screen, string name)
+    {
+        Screen = screen;
+        Name = name;
+    }
+
+    public Screen Screen { get; }
+    public string Name { get; set; }
+    public UIObject? Parent { get; private set; }
+    public IReadOnlyList<UIObject> Children => _children;
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>Euler angles in degrees; z turns the object on the canvas, x and y tilt (flip) it.</summary>
+    public Vector3 LocalRotation { get; set; }
+    public Vector2 Size { get; set; } = new(100, 100);
+    /// <summary>0..1 within the rectangle; the point that LocalPosition places.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Stretch to the parent's rectangle (full-screen canvases, view pictures).</summary>
+    public bool Fill { get; set; }
+
+    public ImagePart? Image { get; set; }
+    public TextPart? Text { get; set; }
+    public ButtonPart? Button { get; set; }
+    public SliderPart? Slider { get; set; }
+    public AudioSourcePart? Audio { get; internal set; }
+
+    /// <summary>True once the lifecycle has told this object's behaviours it is shown.</summary>
+    internal bool Live;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Shown itself and all its ancestors shown (derived, never cached).</summary>
+    public bool ShownInTree
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+                if (!o._activeSelf) return false;
+            return Screen.IsActivated;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        if (value) Screen.Lifecycle.OnShownChanged(this);
+        else Screen.Lifecycle.OnHiddenChanged(this);
+    }
+
+    /// <summary>Sets the flag without running any handler; only for building a screen.</summary>
+    internal void SetActiveQuiet(bool value) => _activeSelf = value;
+
+    public void AddChild(UIObject child)
+    {
+        if (child.Parent is not null) throw new InvalidOperationException($"{child.Name} already has a parent");
+        child.Parent = this;
+        _children.Add(child);
+    }
+
+    /// <summary>The child reached by a path of names such as "PanelSelect (1)/Level (3)/TextClear".</summary>
+    public UIObject? FindChild(string path)
+    {
+        UIObject? current = this;
+        int start = 0;
+        while (current is not null && start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var segment = path.AsSpan(start, end - start);
+            if (segment.Length > 0) current = current.ChildNamed(segment);
+            if (slash < 0) break;
+            start = slash + 1;
+        }
+        return current;
+    }
+
+    private UIObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
+    }
+
+    public T? GetBehaviour<T>() where T : class
+    {
+        foreach (var b in Behaviours)
+            if (b is T t) return t;
+        return null;
+    }
+
+    public IReadOnlyList<Behaviour> AllBehaviours => Behaviours;
+
+    /// <summary>"/CanvasRoom/A/Arrow": where the object sits, for messages.</summary>
+    public string Path => Parent is null ? "/" + Name : Parent.Path + "/" + Name;
+
+    /// <summary>Size after Fill is applied.</summary>
+    public Vector2 EffectiveSize => Fill && Parent is not null ? Parent.EffectiveSize : Fill ? Screen.CanvasSize : Size;
+
+    /// <summary>From this object's local pixels to canvas pixels (origin at the canvas centre).</summary>
+    public Affine2 CanvasTransform
+    {
+        get
+        {
+            var local = Affine2.FromLocal(Fill ? Vector3.Zero : LocalPosition, LocalRotation, LocalScale);
+            return Parent is null ? local : Parent.CanvasTransform.Then(local);
+        }
+    }
+
+    /// <summary>The pivot's place on the canvas, in pixels.</summary>
+    public Vector2 CanvasPosition
+    {
+        get
+        {
+            var t = CanvasTransform;
+            return new Vector2(t.Tx, t.Ty);
+        }
+    }
+
+    /// <summary>World position: canvas pixels divided by the pixels per world unit.</summary>
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            var p = CanvasPosition / Screen.PixelsPerUnit;
+            return new Vector3(p.X, p.Y, LocalPosition.Z);
+        }
+        set
+        {
+            var canvas = new Vector2(value.X, value.Y) * Screen.PixelsPerUnit;
+            var parent = Parent?.CanvasTransform ?? Affine2.Identity;
+            if (!parent.TryInvert(out var inverse)) return;
+            var local = inverse.Apply(canvas);
+            LocalPosition = new Vector3(local.X, local.Y, value.Z);
+        }
+    }
+
+    /// <summary>The rectangle in local pixels, pivot at the origin.</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect
+    {
+        get
+        {
+            var size = EffectiveSize;
+            var pivot = Fill ? new Vector2(0.5f, 0.5f) : Pivot;
+            var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
+            return (min, min + size);
+        }
+    }
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        if (!CanvasTransform.TryInvert(out var inverse)) return false;
+        var p = inverse.Apply(canvasPoint);
+        var (min, max) = LocalRect;
+        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+
+    public override string ToString() => Path;
+}

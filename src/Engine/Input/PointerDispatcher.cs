@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Turns pointer presses, moves and releases into taps, presses and drags. The topmost shown object
+/// under the pointer that takes taps receives them, so a shown blocker swallows what lies beneath.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private enum Kind { Down, Move, Up }
+    private readonly record struct Pending(Kind Kind, Vector2 Canvas);
+
+    private readonly Queue<Pending> _queue = new();
+    private UIObject? _pressed;
+    private Screen? _pressedScreen;
+
+    public Vector2 CanvasPosition { get; private set; }
+    public bool IsDown { get; private set; }
+
+    public void Down(Vector2 canvas) => _queue.Enqueue(new Pending(Kind.Down, canvas));
+    public void Move(Vector2 canvas) => _queue.Enqueue(new Pending(Kind.Move, canvas));
+    public void Up(Vector2 canvas) => _queue.Enqueue(new Pending(Kind.Up, canvas));
+
+    public void Dispatch(Screen? screen)
+    {
+        while (_queue.Count > 0)
+        {
+            var e = _queue.Dequeue();
+            CanvasPosition = e.Canvas;
+            if (screen is null) continue;
+            var ev = new PointerEvent(e.Canvas, e.Canvas + Screen.DesignCanvas / 2);
+            switch (e.Kind)
+            {
+                case Kind.Down:
+                    IsDown = true;
+                    _pressed = HitTest(screen, e.Canvas);
+                    _pressedScreen = screen;
+                    if (_pressed is not null) FindHandler<IPointerDownHandler>(_pressed)?.OnPointerDown(ev);
+                    break;
+                case Kind.Move:
+                    if (IsDown && PressedOn(screen) is { } dragged) FindHandler<IDragHandler>(dragged)?.OnDrag(ev);
+                    break;
+                case Kind.Up:
+                    IsDown = false;
+                    var pressed = PressedOn(screen);
+                    _pressed = null;
+                    if (pressed is null) break;
+                    FindHandler<IPointerUpHandler>(pressed)?.OnPointerUp(ev);
+                    if (HitTest(screen, e.Canvas) == pressed && TapButton(pressed) is { } button) button.Button!.Invoke();
+                    break;
+            }
+        }
+    }
+
+    private UIObject? PressedOn(Screen screen) =>
+        _pressedScreen == screen && _pressed is { Live: true } p ? p : null;
+
+    /// <summary>The topmost shown object under the point that takes taps.</summary>
+    public static UIObject? HitTest(Screen screen, Vector2 canvas)
+    {
+        var roots = screen.Roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            var hit = HitIn(roots[i], canvas);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static UIObject? HitIn(UIObject o, Vector2 canvas)
+    {
+        if (!o.ActiveSelf) return null;
+        for (int i = o.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitIn(o.Children[i], canvas);
+            if (hit is not null) return hit;
+        }
+        return TakesTaps(o) && o.Contains(canvas) ? o : null;
+    }
+
+    private static bool TakesTaps(UIObject o) =>
+        o.Button is not null || o.Image is { RaycastTarget: true } || o.Text is { RaycastTarget: true };
+
+    /// <summary>The button a tap on this object presses: itself or its nearest ancestor with one.</summary>
+    private static UIObject? TapButton(UIObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.Button is not null) return p.Button.Interactable ? p : null;
+        return null;
+    }
+
+    private static T? FindHandler<T>(UIObject o) where T : class
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.GetBehaviour<T>() is { } h) return h;
+        return null;
+    }
+}

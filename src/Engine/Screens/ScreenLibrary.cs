@@ -1,0 +1,59 @@
+using Engine.Core;
+using Engine.Resources;
+
+namespace Engine.Screens;
+
+/// <summary>The screens of a content folder: content/screens/{name}.yaml, with includes in sub-folders.</summary>
+public sealed class ScreenLibrary : IScreenFactory
+{
+    public ScreenLibrary(ContentCatalog catalog, BehaviourRegistry registry)
+    {
+        Catalog = catalog;
+        Registry = registry;
+    }
+
+    public ContentCatalog Catalog { get; }
+    public BehaviourRegistry Registry { get; }
+
+    public IEnumerable<string> ScreenNames =>
+        Directory.Exists(Catalog.ScreensFolder)
+            ? Directory.EnumerateFiles(Catalog.ScreensFolder, "*.yaml").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal)
+            : [];
+
+    public bool Exists(string name) => IsPlainName(name) && File.Exists(ScreenFile(name));
+
+    public Screen Build(GameRuntime runtime, string name)
+    {
+        if (!Exists(name))
+            throw new ContentException([new ContentError($"screens/{name}.yaml", 0, "", "", $"there is no screen named \"{name}\"")]);
+        var builder = new ScreenBuilder(this, runtime, name);
+        var screen = builder.Build();
+        if (builder.Errors.Count > 0) throw new ContentException(builder.Errors);
+        return screen;
+    }
+
+    /// <summary>Builds every screen without showing it and returns every fault found in any of them.</summary>
+    public IReadOnlyList<ContentError> CheckAll(GameRuntime runtime)
+    {
+        var errors = new List<ContentError>();
+        foreach (var name in ScreenNames)
+        {
+            var builder = new ScreenBuilder(this, runtime, name);
+            try
+            {
+                builder.Build();
+            }
+            catch (ContentException e)
+            {
+                errors.AddRange(e.Errors);
+            }
+            errors.AddRange(builder.Errors);
+        }
+        return errors;
+    }
+
+    internal string ScreenFile(string name) => Path.Combine(Catalog.ScreensFolder, name + ".yaml");
+
+    private static bool IsPlainName(string name) =>
+        !string.IsNullOrWhiteSpace(name) && name.IndexOfAny(['/', '\\', '.', ':']) < 0;
+}

@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Engine.Screens;
+
+/// <summary>Parsed screen files, kept while the file on disk is unchanged (includes are shared by many screens).</summary>
+internal static class YamlFiles
+{
+    private sealed record Entry(DateTime Written, long Length, YamlNode? Root);
+
+    private static readonly ConcurrentDictionary<string, Entry> Cache = new();
+
+    /// <summary>The document's root node, or null for an empty file; throws ContentException for bad YAML.</summary>
+    public static YamlNode? Load(string fullPath, string displayName)
+    {
+        var info = new FileInfo(fullPath);
+        if (!info.Exists)
+            throw new ContentException([new ContentError(displayName, 0, "", "", "file not found")]);
+        if (Cache.TryGetValue(fullPath, out var cached) && cached.Written == info.LastWriteTimeUtc && cached.Length == info.Length)
+            return cached.Root;
+        var stream = new YamlStream();
+        try
+        {
+            using var reader = new StreamReader(fullPath);
+            stream.Load(reader);
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException([new ContentError(displayName, (int)e.Start.Line, "", "", "malformed YAML: " + e.Message)]);
+        }
+        var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+        Cache[fullPath] = new Entry(info.LastWriteTimeUtc, info.Length, root);
+        return root;
+    }
+}
