@@ -30,15 +30,22 @@ public abstract class Behaviour
     protected ILog Log => Runtime.Services.Log;
 
     /// <summary>Once, the first time the object is shown in the tree.</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
     /// <summary>Every time the object becomes shown in the tree, ancestors first.</summary>
-    protected internal virtual void OnShown() { }
+    protected virtual void OnShown() { }
     /// <summary>Once, before the first update.</summary>
-    protected internal virtual void OnFirstActive() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnFixedStep() { }
+    protected virtual void OnFirstActive() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnFixedStep() { }
     /// <summary>Every time the object stops being shown in the tree.</summary>
-    protected internal virtual void OnHidden() { }
+    protected virtual void OnHidden() { }
+
+    internal void RunCreated() => OnCreated();
+    internal void RunShown() => OnShown();
+    internal void RunFirstActive() => OnFirstActive();
+    internal void RunFrame() => OnFrame();
+    internal void RunFixedStep() => OnFixedStep();
+    internal void RunHidden() => OnHidden();
 
     /// <summary>Any object of this screen by name, hidden ones too, or by path ("/A/B", "A/B").</summary>
     protected UIObject? Find(string nameOrPath) => Screen.Find(nameOrPath);
@@ -50,8 +57,8 @@ public abstract class Behaviour
 
     public void StopAllSequences()
     {
-        if (_sequences is null) return;
-        foreach (var s in _sequences) s.Stop();
+        if (_sequences is null || _sequences.Count == 0) return;
+        for (int i = _sequences.Count - 1; i >= 0; i--) _sequences[i].Cancel();
         _sequences.Clear();
     }
 

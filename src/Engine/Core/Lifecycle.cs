@@ -17,8 +17,8 @@ internal sealed class Lifecycle
     public void Register(Behaviour b)
     {
         var type = b.GetType();
-        if (Behaviour.Overrides_(type, nameof(Behaviour.OnFrame))) _frameBehaviours.Add(b);
-        if (Behaviour.Overrides_(type, nameof(Behaviour.OnFixedStep))) _fixedBehaviours.Add(b);
+        if (Behaviour.Overrides_(type, "OnFrame")) _frameBehaviours.Add(b);
+        if (Behaviour.Overrides_(type, "OnFixedStep")) _fixedBehaviours.Add(b);
     }
 
     public void OnShownChanged(UIObject o)
@@ -37,7 +37,7 @@ internal sealed class Lifecycle
             var hidden = _hiding[i];
             hidden.Audio?.Stop();
             foreach (var b in hidden.Behaviours)
-                if (b.Created) b.OnHidden();
+                if (b.Created) b.RunHidden();
         }
         _hiding.Clear();
     }
@@ -54,7 +54,7 @@ internal sealed class Lifecycle
             if (!b.Created)
             {
                 b.Created = true;
-                b.OnCreated();
+                b.RunCreated();
                 if (!b.StartQueued)
                 {
                     b.StartQueued = true;
@@ -62,7 +62,7 @@ internal sealed class Lifecycle
                 }
             }
             if (!o.Live) return; // a handler hid it again
-            b.OnShown();
+            b.RunShown();
             if (!o.Live) return;
         }
         if (o.Audio is { PlayOnLoad: true, IsPlaying: false }) o.Audio.Play();
@@ -91,7 +91,7 @@ internal sealed class Lifecycle
             var b = _startQueue[i];
             if (b.Started || !b.Self.Live) continue;
             b.Started = true;
-            b.OnFirstActive();
+            b.RunFirstActive();
         }
         _startQueue.RemoveAll(static b => b.Started);
     }
@@ -102,7 +102,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < _fixedBehaviours.Count; i++)
         {
             var b = _fixedBehaviours[i];
-            if (b.Started && b.Self.Live) b.OnFixedStep();
+            if (b.Started && b.Self.Live) b.RunFixedStep();
         }
     }
 
@@ -112,7 +112,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < _frameBehaviours.Count; i++)
         {
             var b = _frameBehaviours[i];
-            if (b.Started && b.Self.Live) b.OnFrame();
+            if (b.Started && b.Self.Live) b.RunFrame();
         }
     }
 }

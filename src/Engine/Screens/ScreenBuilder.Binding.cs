@@ -193,16 +193,17 @@ internal sealed partial class ScreenBuilder
     {
         if (path == ".") return from;
         if (path.StartsWith("./", StringComparison.Ordinal)) return from.FindChild(path[2..]);
-        var anchor = from;
+        if (!path.StartsWith("..", StringComparison.Ordinal)) return _screen.Find(path);
+        UIObject? anchor = from;
         var rest = path;
-        while (rest.StartsWith("../", StringComparison.Ordinal) || rest == "..")
+        while (rest == ".." || rest.StartsWith("../", StringComparison.Ordinal))
         {
-            anchor = anchor?.Parent;
-            rest = rest.Length > 2 ? rest[3..] : "";
-            if (rest.Length == 0) return anchor;
-            if (!rest.StartsWith("..", StringComparison.Ordinal)) return anchor?.FindChild(rest);
+            if (anchor is null) return null;
+            anchor = anchor.Parent;
+            rest = rest.Length > 3 ? rest[3..] : "";
         }
-        return _screen.Find(path);
+        if (rest.Length == 0) return anchor;
+        return anchor is null ? _screen.Find("/" + rest) : anchor.FindChild(rest);
     }
 
     /// <summary>onTap: "path:Behaviour.Method(argument)"; several handlers run in order.</summary>

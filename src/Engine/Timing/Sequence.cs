@@ -28,5 +28,8 @@ public sealed class Sequence
         Owner?.Untrack(this);
     }
 
+    /// <summary>Stops without telling the owner (the owner is dropping all of its sequences).</summary>
+    internal void Cancel() => IsRunning = false;
+
     internal static Sequence Finished() => new(null, null) { IsRunning = false };
 }
