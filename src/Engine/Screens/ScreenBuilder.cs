@@ -39,7 +39,7 @@ internal sealed partial class ScreenBuilder
     public Screen Build()
     {
         string file = $"screens/{_name}.yaml";
-        var root = YamlFiles.Load(_library.ScreenFile(_name), file);
+        var root = YamlFiles.Load(_library.ScreenFile(_name)!, file);
         if (root is not YamlMappingNode map)
         {
             Error(file, root, "", "", "a screen file is a mapping with \"objects:\"");
@@ -116,10 +116,10 @@ internal sealed partial class ScreenBuilder
                 if (Scalar(wv, file, scope, where, "with." + Key(wk)) is { } value) vars[Key(wk)] = value;
             inner = scope.With(vars);
         }
-        var full = Path.GetFullPath(Path.Combine(_library.Catalog.ScreensFolder, rel));
-        if (!full.StartsWith(_library.Catalog.ScreensFolder, StringComparison.Ordinal))
+        var full = _library.Catalog.ScreensFile(rel);
+        if (full is null)
         {
-            Error(file, map, where, "include", $"\"{rel}\" lies outside the screens folder");
+            Error(file, map, where, "include", $"no include \"{rel}\" under any screens folder");
             return;
         }
         var includeFile = "screens/" + rel;

@@ -15,12 +15,9 @@ public sealed class ScreenLibrary : IScreenFactory
     public ContentCatalog Catalog { get; }
     public BehaviourRegistry Registry { get; }
 
-    public IEnumerable<string> ScreenNames =>
-        Directory.Exists(Catalog.ScreensFolder)
-            ? Directory.EnumerateFiles(Catalog.ScreensFolder, "*.yaml").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal)
-            : [];
+    public IEnumerable<string> ScreenNames => Catalog.ScreenNames();
 
-    public bool Exists(string name) => IsPlainName(name) && File.Exists(ScreenFile(name));
+    public bool Exists(string name) => IsPlainName(name) && ScreenFile(name) is not null;
 
     public Screen Build(GameRuntime runtime, string name)
     {
@@ -52,7 +49,7 @@ public sealed class ScreenLibrary : IScreenFactory
         return errors;
     }
 
-    internal string ScreenFile(string name) => Path.Combine(Catalog.ScreensFolder, name + ".yaml");
+    internal string? ScreenFile(string name) => Catalog.ScreensFile(name + ".yaml");
 
     private static bool IsPlainName(string name) =>
         !string.IsNullOrWhiteSpace(name) && name.IndexOfAny(['/', '\\', '.', ':']) < 0;

@@ -89,7 +89,8 @@ public sealed class ScreenFormatTests : IDisposable
         { "objects:\n  - name: A\n    colour: \"#fff\"\n", 3, "/A", "unknown key" },
         { "objects:\n  - name: A\n    children: [ { name: B, pos: [1] } ]\n", 3, "/A/B", "[x, y]" },
         { "objects:\n  - name: A\n    children: [ { name: [oops\n", 4, "", "malformed YAML" },
-        { "objects:\n  - include: parts/none.yaml\n", 2, "", "file not found" },
+        { "objects:\n  - include: parts/none.yaml\n", 2, "", "no include" },
+        { "objects:\n  - include: ../../etc/passwd\n", 2, "", "no include" },
     };
 
     [Theory]

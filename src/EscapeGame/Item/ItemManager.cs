@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Timing;
+using Engine.Tweening;
+
+namespace EscapeGame;
+
+/// <summary>
+/// The six-slot item box on "CanvasItemBOX": selection, the zoom panel, the get effect and
+/// the use of items. Slots fill from the left; items never move between slots.
+/// </summary>
+public sealed class ItemManager : Behaviour
+{
+    public const int SlotCount = 6;
+    public const string EmptySlotSprite = "Images/GameSystem/Image/c0";
+    private static readonly float[] FrameX = [-237, -142, -47, 47, 142, 237];
+    private const float FrameY = 450;
+
+    public RoomManager? RM;
+    public UIObject? canvasGetItem;
+    public UIObject? canvasGetEffect;
+    public UIObject? getEffect0;
+    public UIObject? getEffect1;
+    public UIObject? imageGetItem;
+    public int[] ItemBox = new int[SlotCount];
+    public UIObject[] buttonItemBox = [];
+    public int ItemIndex;
+    public int[] SelectItem = new int[2];
+    public int NowSelect;
+    public UIObject? imageSelectFrame;
+    public UIObject? panelUpItem;
+    public UIObject? imageUpItem;
+    public int UpItem;
+
+    public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void OnCreated()
+    {
+        RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        if (buttonItemBox.Length != SlotCount)
+            Log.Error($"The item box needs {SlotCount} slot buttons in buttonItemBox; it has {buttonItemBox.Length}");
+        for (int n = 0; n < SlotCount; n++)
+        {
+            ItemBox[n] = Store.GetInt(Keys.ItemBox(n));
+            if (ItemBox[n] > 0) ShowInSlot(n, ItemBox[n]);
+        }
+    }
+
+    public void PushBox(int num)
+    {
+        ShowTapStop();
+        if (imageSelectFrame is not null)
+        {
+            imageSelectFrame.LocalPosition = new Vector3(FrameX[num], FrameY, 0);
+            if (!imageSelectFrame.ActiveSelf) imageSelectFrame.SetActive(true);
+        }
+        int x = ItemBox[num];
+        if (SelectItem[0] == 0)
+        {
+            SelectItem[0] = x;
+            NowSelect = x;
+        }
+        else if (SelectItem[1] == 0)
+        {
+            SelectItem[1] = x;
+            NowSelect = x;
+            if (SelectItem[0] == SelectItem[1])
+            {
+                if (UpItem == 0)
+                {
+                    RM?.SEPlay("SE/poon");
+                    panelUpItem?.SetActive(true);
+                }
+                SetSprite(imageUpItem, ItemSprite(x));
+                UpItem = x;
+                SelectItem[0] = 0;
+            }
+            else SelectItem[0] = x;
+            SelectItem[1] = 0;
+        }
+        HideTapStop();
+    }
+
+    public void PushItemClose()
+    {
+        panelUpItem?.SetActive(false);
+        imageSelectFrame?.SetActive(false);
+        SelectItem[0] = 0;
+        SelectItem[1] = 0;
+        UpItem = 0;
+        NowSelect = 0;
+    }
+
+    /// <summary>Gives an item with the get effect; it reaches its slot 1.4 s later.</summary>
+    public void ItemGetEvent(int itemnum)
+    {
+        if (FirstEmptySlot() < 0)
+        {
+            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            return;
+        }
+        ShowTapStop();
+        Store.SetInt(Keys.Item(itemnum), 1);
+        canvasGetEffect?.SetActive(true);
+        (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
+        canvasGetItem?.SetActive(true);
+        if (imageGetItem is null)
+        {
+            Log.Error("The item box has no imageGetItem for the get effect");
+            return;
+        }
+        imageGetItem.LocalScale = Vector3.Zero;
+        SetSprite(imageGetItem, ItemSprite(itemnum));
+        imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
+        {
+            RM?.SEPlay("SE/piron");
+            StartSequence(ItemBoxItemIN(itemnum));
+        });
+    }
+
+    private IEnumerator<Wait> ItemBoxItemIN(int itemnum)
+    {
+        int n = FirstEmptySlot();
+        if (n < 0)
+        {
+            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            HideGetEffect(itemnum);
+            HideTapStop();
+            yield break;
+        }
+        ItemBox[n] = itemnum;
+        Store.SetInt(Keys.ItemBox(n), itemnum);
+        yield return Wait.ForSeconds(1.2);
+        HideGetEffect(itemnum);
+        ShowInSlot(n, itemnum);
+        HideTapStop();
+    }
+
+    /// <summary>Gives an item at once, without the effect (items a room starts with).</summary>
+    public void ItemDefault(int itemnum)
+    {
+        ShowTapStop();
+        int n = FirstEmptySlot();
+        if (n < 0)
+        {
+            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            HideTapStop();
+            return;
+        }
+        Store.SetInt(Keys.Item(itemnum), 1);
+        ItemBox[n] = itemnum;
+        Store.SetInt(Keys.ItemBox(n), itemnum);
+        ShowInSlot(n, itemnum);
+        HideTapStop();
+    }
+
+    /// <summary>Uses up a held item: marked used, its slot emptied, the selection cleared.</summary>
+    public void ItemDelete(int num)
+    {
+        int slot = Array.IndexOf(ItemBox, num);
+        if (num <= 0 || slot < 0)
+        {
+            Log.Error($"Item {num} was used but is not in the item box");
+            return;
+        }
+        Store.SetInt(Keys.Item(num), 2);
+        ItemIndex = slot;
+        EmptySlot(slot);
+        imageSelectFrame?.SetActive(false);
+        SelectItem[0] = 0;
+        SelectItem[1] = 0;
+        NowSelect = 0;
+        Store.DeleteKey(Keys.ItemBox(ItemIndex));
+    }
+
+    /// <summary>Shows the empty-slot picture, hides the slot's button and forgets its item.</summary>
+    internal void EmptySlot(int n)
+    {
+        if (n < buttonItemBox.Length)
+        {
+            SetSprite(buttonItemBox[n], EmptySlotSprite);
+            buttonItemBox[n].SetActive(false);
+        }
+        ItemBox[n] = 0;
+    }
+
+    private void ShowInSlot(int n, int item)
+    {
+        if (n >= buttonItemBox.Length) return;
+        SetSprite(buttonItemBox[n], ItemSprite(item));
+        buttonItemBox[n].SetActive(true);
+    }
+
+    private int FirstEmptySlot() => Array.IndexOf(ItemBox, 0);
+
+    private void HideGetEffect(int itemnum)
+    {
+        (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(false);
+        canvasGetEffect?.SetActive(false);
+        canvasGetItem?.SetActive(false);
+    }
+
+    private static void SetSprite(UIObject? o, string sprite)
+    {
+        if (o is null) return;
+        (o.Image ??= new ImagePart()).Sprite = sprite;
+    }
+
+    private void ShowTapStop() => RM?.ShowTapStop();
+    private void HideTapStop() => RM?.HideTapStop();
+}

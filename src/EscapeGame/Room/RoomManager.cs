@@ -1,0 +1,106 @@
+using Engine.Core;
+
+namespace EscapeGame;
+
+/// <summary>
+/// The hub of a room screen, on "CanvasRoom": room start (restore or fresh start of the room
+/// save), the event switches and input flags, the shown view's names, the input blocker and the
+/// room's sounds.
+/// </summary>
+public sealed class RoomManager : Behaviour
+{
+    /// <summary>True: the next room start wipes the room save. Set by the continue panel.</summary>
+    public static bool ReStart;
+
+    public int RoomNumber;
+    public int BgmStatus = 1;
+    public SoundClip? gameSE;
+    public AudioSourcePart? GameSouond;
+    public ItemManager? IM;
+    public UIObject? tapStop;
+    public int[] Input = new int[10];
+    public int[] EventSwitch = new int[10];
+    public string PhotoRoomBG = "";
+    public string RoomBG = "";
+
+    /// <summary>Every item number any room uses; a fresh start forgets all of them.</summary>
+    public static IEnumerable<int> AllItemNumbers =>
+        Range(1, 3).Concat(Range(100, 114)).Concat(Range(201, 212)).Concat(Range(301, 313)).Concat(Range(401, 410));
+
+    private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
+
+    protected override void OnCreated()
+    {
+        IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
+        GameSouond = Self.Audio;
+        Store.SetInt("Continue", RoomNumber);
+        if (Store.GetInt("ClearStart") == 1)
+        {
+            Store.SetInt("ClearStart", 0);
+            FreshStart();
+        }
+        else if (ReStart) FreshStart();
+        else
+        {
+            for (int n = 0; n < 10; n++)
+            {
+                EventSwitch[n] = Store.GetInt(Keys.Event(n));
+                Input[n] = Store.GetInt(Keys.Input(n));
+            }
+        }
+        var first = Self.FindChild("A");
+        if (first is null) Log.Error($"Room {RoomNumber}: CanvasRoom has no view \"A\" to start on");
+        else first.SetActive(true);
+    }
+
+    private void FreshStart()
+    {
+        ReStart = false;
+        for (int n = 0; n < 10; n++)
+        {
+            Store.DeleteKey(Keys.Event(n));
+            Store.DeleteKey(Keys.Input(n));
+        }
+        for (int n = 0; n < ItemManager.SlotCount; n++)
+        {
+            Store.DeleteKey(Keys.ItemBox(n));
+            if (IM is null) continue;
+            IM.EmptySlot(n);
+        }
+        ItemLoadDel();
+    }
+
+    /// <summary>Plays "Sounds/" + the name once, over the music.</summary>
+    public void SEPlay(string SoundName)
+    {
+        gameSE = new SoundClip("Sounds/" + SoundName);
+        if (GameSouond is not null) GameSouond.PlayOneShot(gameSE.Path);
+        else Runtime.Services.Audio.PlayEffect(gameSE.Path, 1f);
+    }
+
+    public void BGMPlay() => GameSouond?.Play();
+
+    public void BGMStop() => GameSouond?.Stop();
+
+    public void ItemLoadDel()
+    {
+        foreach (int item in AllItemNumbers) Store.DeleteKey(Keys.Item(item));
+    }
+
+    /// <summary>Sets an event switch in memory and in the room save together.</summary>
+    public void SetEvent(int n)
+    {
+        EventSwitch[n] = 1;
+        Store.SetInt(Keys.Event(n), 1);
+    }
+
+    /// <summary>Raises an input flag in memory and in the room save together.</summary>
+    public void SetInput(int n)
+    {
+        Input[n] = 1;
+        Store.SetInt(Keys.Input(n), 1);
+    }
+
+    public void ShowTapStop() => tapStop?.SetActive(true);
+    public void HideTapStop() => tapStop?.SetActive(false);
+}
