@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using Engine.Services;
 
 namespace Engine.Storage;
@@ -47,6 +48,13 @@ internal static class PrefsJson
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(bom))
             bytes = bytes[bom.Length..];
+
+        // The JSON reader checks UTF-8 only when a text is decoded; a garbled byte is damage to the whole file.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            failure = "it is not valid UTF-8 text";
+            return false;
+        }
 
         JsonDocument document;
         try
