@@ -1,18 +1,146 @@
+using System.Runtime.InteropServices;
+using Engine.Services;
+
 namespace Engine.Storage;
 
-// Temporary in-memory stand-in until the durable store lands.
+/// <summary>
+/// The player's saved progress: whole numbers and texts by key, read with a default.
+/// Reads and writes touch memory only and belong to the main thread (no locks on that path).
+/// The changes of a frame are handed to a background writer at <see cref="EndFrame"/>, so the
+/// file on disk always holds the state of some frame's end, never half of one.
+/// </summary>
 public sealed class PreferencesStore : IDisposable
 {
-    private readonly Dictionary<string, object> _values = new();
-    public static PreferencesStore InMemory() => new();
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public void SetInt(string key, int value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
-    public void DeleteKey(string key) => _values.Remove(key);
-    public void EndFrame() { }
-    public void Flush() { }
-    public IReadOnlyDictionary<string, object> Entries => new Dictionary<string, object>(_values);
-    public void Dispose() { }
+    /// <summary>Frames that change something in a burst share one write.</summary>
+    private static readonly TimeSpan MinGapBetweenWrites = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan RetryDelayAfterFailure = TimeSpan.FromSeconds(1);
+
+    private readonly Dictionary<string, StoreEntry> _entries;
+    private readonly SnapshotWriter? _writer;
+    private bool _changed;
+    private bool _disposed;
+
+    private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer)
+    {
+        _entries = entries;
+        LoadResult = loadResult;
+        _writer = writer;
+    }
+
+    /// <summary>A store that never touches the disk, for tests and tools.</summary>
+    public static PreferencesStore InMemory() =>
+        new(new Dictionary<string, StoreEntry>(StringComparer.Ordinal), StoreLoadResult.Empty, null);
+
+    /// <summary>
+    /// Loads <c>prefs.json</c> from <paramref name="folder"/> (created when missing) and starts
+    /// the writer. Never throws on bad saved data: see <see cref="LoadResult"/> and the log.
+    /// </summary>
+    public static PreferencesStore Open(string folder, ILog log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var files = new PrefsFiles(Path.GetFullPath(folder), log);
+        StoreLoader.Loaded loaded = StoreLoader.Load(files, log);
+        SnapshotWriter? writer = loaded.CanSave
+            ? new SnapshotWriter(files, log, MinGapBetweenWrites, RetryDelayAfterFailure)
+            : null;
+        var store = new PreferencesStore(loaded.Entries, loaded.Result, writer);
+
+        // After a recovery prefs.json is gone (set aside); put the recovered state back at once.
+        if (loaded.Result == StoreLoadResult.RecoveredFromBackup)
+        {
+            store._changed = true;
+            store.EndFrame();
+        }
+        return store;
+    }
+
+    public StoreLoadResult LoadResult { get; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out StoreEntry entry) && entry.Text is null ? entry.Int : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out StoreEntry entry) && entry.Text is { } text ? text : defaultValue;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, StoreEntry.FromInt(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoreEntry.FromText(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_entries.Remove(key))
+            _changed = true;
+    }
+
+    /// <summary>
+    /// Called by the engine at the end of every frame: hands the frame's state to the writer if
+    /// anything changed. Costs a copy of the entries, never a disk operation.
+    /// </summary>
+    public void EndFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_changed)
+            return;
+        _changed = false;
+        _writer?.Publish(_entries);
+    }
+
+    /// <summary>
+    /// Blocks until every change made so far is on disk (on quit and at a room clear). Changes of
+    /// the current frame are included, as if the frame ended here. If the disk refuses the write,
+    /// this returns after the failed attempt, which is logged, rather than hang.
+    /// </summary>
+    public void Flush()
+    {
+        EndFrame();
+        _writer?.Flush();
+    }
+
+    /// <summary>A copy of every entry (an int or a string per key), for tests and tools.</summary>
+    public IReadOnlyDictionary<string, object> Entries
+    {
+        get
+        {
+            var copy = new Dictionary<string, object>(_entries.Count, StringComparer.Ordinal);
+            foreach (KeyValuePair<string, StoreEntry> entry in _entries)
+                copy.Add(entry.Key, entry.Value.Boxed());
+            return copy;
+        }
+    }
+
+    /// <summary>Successful disk writes so far.</summary>
+    internal int WriteCount => _writer?.WriteCount ?? 0;
+
+    /// <summary>Flushes and stops the writer. Reads still work afterwards; changes throw.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Flush();
+        _disposed = true;
+        _writer?.Dispose();
+    }
+
+    private void Set(string key, StoreEntry value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ref StoreEntry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out bool existed);
+        // Writing the value a key already holds is common (the room number at every room start)
+        // and must not cost a disk write.
+        if (existed && slot.SameAs(value))
+            return;
+        slot = value;
+        _changed = true;
+    }
 }

@@ -1,0 +1,116 @@
+using Engine.Services;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Brings the saved progress back at start-up without ever throwing: a damaged save is set aside
+/// (never deleted), the backup of the last clean load stands in for it, and the log says which.
+/// </summary>
+internal static class StoreLoader
+{
+    internal readonly record struct Loaded(Dictionary<string, StoreEntry> Entries, StoreLoadResult Result, bool CanSave);
+
+    private enum Outcome { Missing, Parsed, Damaged }
+
+    private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, int Dropped, string Failure);
+
+    public static Loaded Load(PrefsFiles files, ILog log)
+    {
+        FileRead main = Read(files.MainPath, PrefsFiles.MainName, log);
+        bool canSave = true;
+
+        switch (main.Outcome)
+        {
+            case Outcome.Parsed:
+                if (main.Dropped == 0)
+                    KeepBackup(files, main.Bytes, log);
+                return new Loaded(main.Entries, StoreLoadResult.Clean, canSave);
+
+            case Outcome.Missing:
+                if (!File.Exists(files.BackupPath))
+                    return new Loaded(Empty(), StoreLoadResult.Empty, canSave);
+                log.Warning($"Saved progress {PrefsFiles.MainName} is missing but {PrefsFiles.BackupName} exists.");
+                break;
+
+            case Outcome.Damaged:
+                canSave = SetAside(files, files.MainPath, PrefsFiles.MainName, main.Failure, log);
+                break;
+        }
+
+        FileRead backup = Read(files.BackupPath, PrefsFiles.BackupName, log);
+        switch (backup.Outcome)
+        {
+            case Outcome.Parsed:
+                log.Warning($"Restored saved progress from {PrefsFiles.BackupName}, the copy made at the last clean load; later progress is lost.");
+                return new Loaded(backup.Entries, StoreLoadResult.RecoveredFromBackup, canSave);
+
+            case Outcome.Damaged:
+                // Set aside too, or the next clean load would overwrite it with a new backup.
+                SetAside(files, files.BackupPath, PrefsFiles.BackupName, backup.Failure, log);
+                break;
+        }
+
+        log.Error("No usable backup of the saved progress: starting with an empty store.");
+        return new Loaded(Empty(), StoreLoadResult.StartedEmptyAfterDamage, canSave);
+    }
+
+    private static FileRead Read(string path, string name, ILog log)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+                return new FileRead(Outcome.Missing, [], Empty(), 0, "");
+            var info = new FileInfo(path);
+            if (info.Length > PrefsJson.MaxFileBytes)
+                return Damaged($"it is {info.Length} bytes long, far more than any save");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Damaged($"it could not be read: {ex.Message}");
+        }
+
+        if (PrefsJson.TryParse(bytes, name, log, out var entries, out int dropped, out string failure))
+            return new FileRead(Outcome.Parsed, bytes, entries, dropped, "");
+        return Damaged(bytes.Length == 0 ? "it is empty" : failure);
+
+        static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), 0, reason);
+    }
+
+    /// <summary>Moves a damaged file aside; false when that failed, since saving would then overwrite it.</summary>
+    private static bool SetAside(PrefsFiles files, string path, string name, string reason, ILog log)
+    {
+        try
+        {
+            string keptAs = files.MoveAside(path);
+            log.Error($"Saved progress {name} is damaged ({reason}); kept it as {keptAs}.");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Saved progress {name} is damaged ({reason}) and could not be set aside ({ex.Message}); "
+                      + "nothing will be saved this session so that it is not overwritten.");
+            return false;
+        }
+    }
+
+    // The backup is a copy of the file as it last loaded cleanly, made once per start rather than
+    // rotated on every save: it is the one file proven to load, so a fault in the save path (or a
+    // disk garbling recent writes) cannot spoil the save and its backup together, and a save stays
+    // a single rename with no moment at which prefs.json is absent. The cost is that a recovery
+    // falls back to the start of the last session that loaded cleanly.
+    private static void KeepBackup(PrefsFiles files, byte[] bytes, ILog log)
+    {
+        try
+        {
+            files.ReplaceAtomically(files.BackupPath, bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not refresh {PrefsFiles.BackupName}: {ex.Message}. The older backup stays.");
+        }
+    }
+
+    private static Dictionary<string, StoreEntry> Empty() => new(StringComparer.Ordinal);
+}
