@@ -33,9 +33,13 @@ public sealed class HeadlessHost
 
     /// <summary>A host over a content folder with the behaviours of the given assemblies.</summary>
     public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> behaviourAssemblies,
+        PreferencesStore? store = null, int seed = 1) =>
+        ForContent(new ContentCatalog(contentRoot), behaviourAssemblies, store, seed);
+
+    /// <summary>A host over layered content roots (test fixtures over the game's content).</summary>
+    public static HeadlessHost ForContent(ContentCatalog catalog, IEnumerable<Assembly> behaviourAssemblies,
         PreferencesStore? store = null, int seed = 1)
     {
-        var catalog = new ContentCatalog(contentRoot);
         var library = new ScreenLibrary(catalog, new BehaviourRegistry(behaviourAssemblies.ToArray()));
         var settings = BuildSettings.Load(Path.Combine(catalog.Root, "build.yaml"));
         return new HeadlessHost(library, store, settings, seed);
