@@ -40,7 +40,7 @@ internal static class EffectParser
         ["start"] = (v, n, k, r) => v with { Start = r.Number(n, k, 0, MaxSeconds) },
     };
 
-    private static readonly string[] TopOnlyKeys = ["layers", "echoDelay", "echoFeedback"];
+    private static readonly string[] TopOnlyKeys = ["layers", "echoDelay", "echoFeedback", "gain"];
 
     public static EffectRecipe Parse(string text, string filePath)
     {
@@ -49,7 +49,7 @@ internal static class EffectParser
 
         var defaults = new EffectVoice();
         YamlSequenceNode? layers = null;
-        double echoDelay = 0, echoFeedback = 0.3;
+        double echoDelay = 0, echoFeedback = 0.3, gain = 0;
         YamlNode? echoFeedbackNode = null;
 
         foreach (var (key, keyNode, value) in reader.Entries(root, ""))
@@ -61,6 +61,9 @@ internal static class EffectParser
                     break;
                 case "echoDelay":
                     echoDelay = reader.OffOrNumber(value, key, 0.01, 1);
+                    break;
+                case "gain":
+                    gain = reader.Number(value, key, -40, 12);
                     break;
                 case "echoFeedback":
                     echoFeedback = reader.Number(value, key, 0, 0.8);
@@ -103,7 +106,7 @@ internal static class EffectParser
             throw reader.Error(echoFeedbackNode ?? root, "echoFeedback", "an echo needs a feedback above 0");
         }
 
-        return new EffectRecipe(voices, echoDelay, echoFeedback);
+        return new EffectRecipe(voices, echoDelay, echoFeedback, Math.Pow(10, gain / 20));
     }
 
     private static EffectVoice Apply(EffectVoice voice, string key, YamlNode keyNode, YamlNode value, string prefix, RecipeReader reader)

@@ -69,5 +69,6 @@ internal sealed record EffectVoice
     public double End => Start + Length;
 }
 
-/// <summary>An effect: one or more voices mixed, with an optional echo.</summary>
-internal sealed record EffectRecipe(IReadOnlyList<EffectVoice> Voices, double EchoDelay, double EchoFeedback);
+/// <summary>An effect: one or more voices mixed, with an optional echo, then scaled by <see cref="Gain"/>.</summary>
+/// <param name="Gain">Factor for the whole mix (the recipe gives it in decibels), to level effects against each other.</param>
+internal sealed record EffectRecipe(IReadOnlyList<EffectVoice> Voices, double EchoDelay, double EchoFeedback, double Gain);

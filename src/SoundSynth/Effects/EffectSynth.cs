@@ -19,6 +19,11 @@ internal static class EffectSynth
         }
 
         ApplyEcho(output, recipe, sampleRate);
+        for (int i = 0; i < output.Length; i++)
+        {
+            output[i] *= recipe.Gain;
+        }
+
         return output;
     }
 

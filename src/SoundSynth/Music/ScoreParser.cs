@@ -147,7 +147,8 @@ internal static class ScoreParser
             double repeats = loopBeats / score.Tracks[i].LengthBeats;
             if (Math.Abs(repeats - Math.Round(repeats)) > 1e-6)
             {
-                throw reader.Error(trackNodes[i], $"tracks[{i}].notes",
+                var trackNode = (YamlMappingNode)trackNodes[i];
+                throw reader.Error(trackNode.Children[new YamlScalarNode("notes")], $"tracks[{i}].notes",
                     $"the track lasts {score.Tracks[i].LengthBeats:0.###} beats, which does not fit the longest track ({loopBeats:0.###} beats) a whole number of times");
             }
         }

@@ -25,24 +25,23 @@ internal static class ScoreSynth
         int loopSamples = Curves.Samples(score.LengthBeats * secondsPerBeat, sampleRate);
         int echoDelay = Curves.Samples(score.EchoDelayBeats * secondsPerBeat, sampleRate);
         int echoRepeats = EchoRepeats(score);
+        bool anyEcho = score.Tracks.Any(t => t.Echo > 0);
 
         int length = loopSamples;
         if (!score.Loop)
         {
             double longestRelease = score.Tracks.Max(t => Math.Max(t.Instrument.Release, MinRelease));
-            length += Curves.Samples(longestRelease, sampleRate) + echoRepeats * echoDelay;
+            length += Curves.Samples(longestRelease, sampleRate) + (anyEcho ? echoRepeats * echoDelay : 0);
         }
 
         var dry = new double[length];
         var send = new double[length];
-        var scratch = new double[0];
-        bool anyEcho = false;
+        var scratch = Array.Empty<double>();
 
         for (int t = 0; t < score.Tracks.Count; t++)
         {
             var track = score.Tracks[t];
             int repeats = (int)Math.Round(score.LengthBeats / track.LengthBeats);
-            anyEcho |= track.Echo > 0;
             for (int r = 0; r < repeats; r++)
             {
                 for (int n = 0; n < track.Notes.Count; n++)
