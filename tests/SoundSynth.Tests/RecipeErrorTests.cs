@@ -14,6 +14,7 @@ public class RecipeErrorTests
         { ".sfx", "lowPass: 5\n", 1, "lowPass", "0 (off) or at least 20" },
         { ".sfx", "attack: 0\nsustain: 0\ndecay: 0\n", 1, "decay", "at least 0.005 seconds" },
         { ".sfx", "wave: [square\n", 2, "(yaml)", "" },
+        { ".sfx", "wave: sine\nvolume: 0.3\nwave: saw\n", 3, "wave", "Duplicate key" },
         { ".score", "tempo: 80\n", 1, "tracks", "list of tracks" },
         { ".score", "tempo: fast\ntracks:\n  - notes: C4 4\n", 1, "tempo", "not a number" },
         { ".score", "tracks:\n  - notes: |\n      C4 4 E4 4\n      H4 4\n", 4, "tracks[0].notes", "bad note 'H4'" },

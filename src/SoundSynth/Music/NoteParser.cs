@@ -93,11 +93,11 @@ internal static class NoteParser
             return [];
         }
 
-        var parts = token.Split('+');
-        var pitches = new int[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
+        var names = token.Split('+');
+        var pitches = new int[names.Length];
+        for (int i = 0; i < names.Length; i++)
         {
-            pitches[i] = ParsePitch(parts[i], token, octaveShift, key, line, reader);
+            pitches[i] = ParsePitch(names[i], token, octaveShift, key, line, reader);
         }
 
         return pitches;
@@ -153,10 +153,10 @@ internal static class NoteParser
     private static double ParseLength(string token, string pitchToken, string key, int line, RecipeReader reader)
     {
         double total = 0;
-        foreach (var part in token.Split('~'))
+        foreach (var piece in token.Split('~'))
         {
-            bool dotted = part.EndsWith('.');
-            string digits = dotted ? part[..^1] : part;
+            bool dotted = piece.EndsWith('.');
+            string digits = dotted ? piece[..^1] : piece;
             if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int denominator)
                 || Array.IndexOf(Denominators, denominator) < 0)
             {

@@ -12,7 +12,7 @@ internal sealed record Instrument
     public double Release { get; init; } = 0.2;
     public double Duty { get; init; } = 0.5;
 
-    /// <summary>Semitones; the vibrato fades in over the first part of each note.</summary>
+    /// <summary>Semitones; the vibrato fades in over the first moments of each note.</summary>
     public double VibratoDepth { get; init; }
     public double VibratoSpeed { get; init; } = 5;
 

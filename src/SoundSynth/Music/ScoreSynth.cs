@@ -91,7 +91,7 @@ internal static class ScoreSynth
         return Math.Min(64, 1 + (int)Math.Ceiling(Math.Log(EchoFloor) / Math.Log(score.EchoFeedback)));
     }
 
-    /// <summary>Adds a note into the mix; in a loop, the part past the end wraps round to the start.</summary>
+    /// <summary>Adds a note into the mix; in a loop, whatever passes the end wraps round to the start.</summary>
     private static void Mix(double[] note, int count, double[] into, int start, double gain, bool wrap)
     {
         int n = into.Length;

@@ -26,7 +26,10 @@ internal sealed class RecipeReader
         }
         catch (YamlException ex)
         {
-            throw new SoundRecipeException(FilePath, LineOf(ex.Start), "(yaml)", ex.InnerException?.Message ?? ex.Message, ex);
+            string problem = ex.InnerException?.Message ?? ex.Message;
+            const string duplicate = "Duplicate key ";
+            string key = problem.StartsWith(duplicate, StringComparison.Ordinal) ? problem[duplicate.Length..] : "(yaml)";
+            throw new SoundRecipeException(FilePath, LineOf(ex.Start), key, problem, ex);
         }
 
         if (stream.Documents.Count == 0)
