@@ -31,7 +31,8 @@ internal struct Oscillator
             Waveform.Sine => Math.Sin(2 * Math.PI * phase),
             Waveform.Triangle => 4 * Math.Abs(Wrap(phase + 0.75) - 0.5) - 1,
             Waveform.Saw => 2 * phase - 1 - PolyBlep(phase, step),
-            Waveform.Square => (phase < duty ? 1.0 : -1.0) + PolyBlep(phase, step) - PolyBlep(Wrap(phase - duty + 1), step),
+            // Centred on zero: a narrow pulse would otherwise carry an offset that thumps with the envelope.
+            Waveform.Square => (phase < duty ? 1.0 : -1.0) - (2 * duty - 1) + PolyBlep(phase, step) - PolyBlep(Wrap(phase - duty + 1), step),
             _ => _noiseFrom + (_noiseTo - _noiseFrom) * phase,
         };
 
