@@ -275,12 +275,13 @@ def clock():
     ])
     write("Clock/Face", face, s, s)
     # Hands are drawn over the whole face, pointing at twelve, so they turn about the picture's centre.
+    # Their shadow is a soft halo, not an offset copy: an offset would turn with the hand.
     long_hand = "\n".join([
-        f'<path d="M{c},{c + 4} L{c},{c - 168}" stroke="#000000" stroke-opacity="0.2" stroke-width="12" stroke-linecap="round" transform="translate(3,4)"/>',
+        f'<path d="M{c},{c + 4} L{c},{c - 168}" stroke="#000000" stroke-opacity="0.2" stroke-width="12" stroke-linecap="round"/>',
         f'<path d="M{c - 7},{c + 30} L{c - 5},{c - 150} L{c},{c - 170} L{c + 5},{c - 150} L{c + 7},{c + 30} Z" fill="{DARK}" stroke="{DARK}" stroke-width="2" stroke-linejoin="round"/>',
     ])
     short_hand = "\n".join([
-        f'<path d="M{c},{c + 4} L{c},{c - 112}" stroke="#000000" stroke-opacity="0.2" stroke-width="18" stroke-linecap="round" transform="translate(3,4)"/>',
+        f'<path d="M{c},{c + 4} L{c},{c - 112}" stroke="#000000" stroke-opacity="0.2" stroke-width="18" stroke-linecap="round"/>',
         f'<path d="M{c - 11},{c + 24} L{c - 9},{c - 92} L{c},{c - 116} L{c + 9},{c - 92} L{c + 11},{c + 24} Z" fill="{WARM}" stroke="{OUTLINE}" stroke-width="3" stroke-linejoin="round"/>',
     ])
     cap = "\n".join([
