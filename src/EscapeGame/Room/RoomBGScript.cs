@@ -27,7 +27,8 @@ public sealed class RoomBGScript : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         if (RM is null) Log.Error($"RoomBGScript on {Self.Path}: no RoomManager on \"CanvasRoom\"");
         _buttonCamera = Find("CanvasUI")?.FindChild("ButtonCamera");
-        if (_buttonCamera is null) Log.Error($"RoomBGScript on {Self.Path}: no \"CanvasUI\" with a \"ButtonCamera\" on this screen");
+        // The room still plays without the menu bar's camera; a room screen should have one.
+        if (_buttonCamera is null) Log.Warning($"RoomBGScript on {Self.Path}: no \"CanvasUI\" with a \"ButtonCamera\" on this screen");
     }
 
     protected override void OnShown()
