@@ -77,6 +77,20 @@ public sealed class RoomStartTests
         Assert.Equal(3, store.GetInt(Keys.Room(1)));
     }
 
+    [Theory]
+    [InlineData("TestRoom")]
+    [InlineData("TestRoomBoxFirst")]
+    public void A_fresh_start_empties_the_slots_whether_the_box_or_the_controller_is_created_first(string screen)
+    {
+        RoomManager.ReStart = true;
+        var host = GameHost.Create(SavedRoom());
+        host.Load(screen);
+
+        var box = host.Find("CanvasItemBOX").GetBehaviour<ItemManager>()!;
+        Assert.Equal(new int[6], box.ItemBox);
+        Assert.All(box.buttonItemBox, b => Assert.False(b.ActiveSelf));
+    }
+
     [Fact]
     public void A_fresh_start_is_once_the_next_entry_restores_what_was_done_since()
     {
