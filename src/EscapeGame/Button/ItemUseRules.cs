@@ -9,7 +9,7 @@ namespace EscapeGame;
 /// sound tables, and the view refresh that makes a use visible. The hot spots pass their own copies
 /// of the enumerations as integers, so one table serves them all.
 /// </summary>
-internal static class ItemUseRules
+public static class ItemUseRules
 {
     public const int StateHeld = 1;
     public const int StateUsed = 2;

@@ -3,7 +3,7 @@ using Engine.Storage;
 namespace EscapeGame;
 
 /// <summary>The saved-state tests the condition objects make each time their view is shown.</summary>
-internal static class Conditions
+public static class Conditions
 {
     // Members of every ObjEvent copy.
     private const int Use = 0, Get = 1, Input = 2, Event = 3;

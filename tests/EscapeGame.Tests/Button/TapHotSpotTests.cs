@@ -1,4 +1,3 @@
-using Engine.Core;
 using EscapeGame.Tests.Support;
 
 namespace EscapeGame.Tests.Button;

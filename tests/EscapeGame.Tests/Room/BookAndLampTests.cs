@@ -1,4 +1,3 @@
-using Engine.Core;
 using EscapeGame.Tests.Support;
 
 namespace EscapeGame.Tests.Room;
@@ -14,7 +13,6 @@ public sealed class BookAndLampTests
     {
         var room = InteractionRoom.Open([]);
         var book = room.Object("C_2/Book").GetBehaviour<PageScript>()!;
-        book.gameSE = new SoundClip(PageSound);
         room.Show("C_2");
         return (room, book);
     }
