@@ -7,7 +7,7 @@ using EscapeGame.Tests.Support;
 namespace EscapeGame.Tests.Ads;
 
 /// <summary>Fresh stand-in networks and no ad objects left over from earlier tests.</summary>
-public abstract class AdsTestBase
+public abstract class AdsTestBase : IDisposable
 {
     protected readonly HeadlessFirstAdNetwork First;
     protected readonly HeadlessSecondAdNetwork Second;
@@ -22,6 +22,16 @@ public abstract class AdsTestBase
         BannerCenter.Instance = null;
         Inter.Instance = null;
         GameManager.BannerBottomAndroid = GameManager.BannerCenterAndroid = GameManager.RewardAndroid = GameManager.InterAndroid = null;
+    }
+
+    /// <summary>Leaves plain headless stand-ins and no ad objects behind for whichever tests run next.</summary>
+    public void Dispose()
+    {
+        GamePlatform.UseHeadless();
+        AdReward.Instance = null;
+        BannerBottom.Instance = null;
+        BannerCenter.Instance = null;
+        Inter.Instance = null;
     }
 
     /// <summary>Runs the action on a thread of its own and waits for it, passing on what it threw.</summary>
