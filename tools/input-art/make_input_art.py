@@ -202,18 +202,6 @@ def ok_button():
     write("Button/OK", body, w, h)
 
 
-def close_button():
-    """The way out of every panel: a cross on a dark round key, like the game's arrows."""
-    s = 88
-    c = s / 2
-    body = "\n".join([
-        f'<circle cx="{c}" cy="{c + 3}" r="40" fill="#000000" fill-opacity="0.25"/>',
-        f'<circle cx="{c}" cy="{c}" r="40" fill="{DARK}" fill-opacity="0.85" stroke="#FFFFFF" stroke-width="3"/>',
-        f'<path d="M{c - 15},{c - 15} L{c + 15},{c + 15} M{c + 15},{c - 15} L{c - 15},{c + 15}" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round"/>',
-    ])
-    write("Button/Close", body, s, s)
-
-
 def lamps():
     s = 64
     c = s / 2
@@ -355,7 +343,6 @@ def main():
     letter_dials()
     arrow_buttons()
     ok_button()
-    close_button()
     lamps()
     cards()
     clock()

@@ -111,7 +111,7 @@ public sealed class ClockLockTests
     public void The_overlay_takes_the_clock_picture_when_the_panel_is_created()
     {
         var overlay = _room.Host.Find("/CanvasRoom/ImageAnima0");
-        Assert.Equal("Images/Room99/A", overlay.Image!.Sprite);
+        Assert.Equal("Images/GameSystem/Image/clear", overlay.Image!.Sprite);
         _room.Show(Panel);
         Assert.Equal("Images/Room99/Open", overlay.Image.Sprite);
     }

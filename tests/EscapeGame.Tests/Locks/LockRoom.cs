@@ -51,7 +51,7 @@ internal sealed class LockRoom
     }
 
     /// <summary>Selects the item of a slot by tapping it once.</summary>
-    public void Select(int slot) => Tap($"/CanvasItemBOX/Slot ({slot})");
+    public void Select(int slot) => Tap($"/CanvasItemBOX/ButtonItemBox ({slot})");
 
     public int Played(string sound) => Host.Audio.Effects.Count(e => e == "Sounds/" + sound);
 
