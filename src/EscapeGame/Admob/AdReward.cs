@@ -19,8 +19,11 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
     private readonly object _adLock = new();
     private IFirstRewardedAd? _rewardedAd;
     private int _rewardStatus;
+    private long _rewardsGranted;
     private string _gameId = "";
     private string _adUnitId = "";
+    // Set when a later screen's AdReward takes over: outcomes still arriving here belong to it.
+    private volatile AdReward? _successor;
 
     /// <summary>The first network's ad currently loading or loaded; replaced after every close.</summary>
     public IFirstRewardedAd? rewardedAd
@@ -35,13 +38,61 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
         set => Volatile.Write(ref _rewardStatus, value);
     }
 
+    /// <summary>
+    /// How many rewards have been granted so far. A screen notes it when it asks for an ad and
+    /// takes a reward only once it has risen, so a reward meant for someone else is left alone.
+    /// </summary>
+    public long RewardsGranted => Interlocked.Read(ref _rewardsGranted);
+
     /// <summary>Sets the status back to 0 and says whether a reward was pending, as one step.</summary>
     public bool TryConsumeReward() => Interlocked.Exchange(ref _rewardStatus, 0) == 1;
 
     protected override void OnFirstActive()
     {
+        if (Instance is { } previous && previous != this) TakeOverFrom(previous);
         Instance = this;
         UntiAdCreate();
+    }
+
+    /// <summary>
+    /// One rewarded ad for the whole program: the previous screen's ad is dropped, and a reward it
+    /// earned that nobody has consumed yet stays pending here.
+    /// </summary>
+    private void TakeOverFrom(AdReward previous)
+    {
+        previous._successor = this;
+        previous.DropRewardedAd();
+        if (previous.TryConsumeReward()) Grant();
+    }
+
+    /// <summary>Where outcomes land: this object, or the one that took over from it.</summary>
+    private AdReward Receiver
+    {
+        get
+        {
+            var r = this;
+            while (r._successor is { } next) r = next;
+            return r;
+        }
+    }
+
+    private void Grant()
+    {
+        var receiver = Receiver;
+        receiver.RewardStatus = 1;
+        Interlocked.Increment(ref receiver._rewardsGranted);
+    }
+
+    private void DropRewardedAd()
+    {
+        lock (_adLock)
+        {
+            if (_rewardedAd is null) return;
+            _rewardedAd.OnUserEarnedReward -= HandleUserEarnedReward;
+            _rewardedAd.OnAdClosed -= HandleRewardedAdClosed;
+            _rewardedAd.Destroy();
+            _rewardedAd = null;
+        }
     }
 
     public void UntiAdCreate()
@@ -56,15 +107,9 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
     public void CreateAndLoadRewardedAd()
     {
         IFirstRewardedAd fresh;
+        DropRewardedAd();
         lock (_adLock)
         {
-            if (_rewardedAd is not null)
-            {
-                _rewardedAd.OnUserEarnedReward -= HandleUserEarnedReward;
-                _rewardedAd.OnAdClosed -= HandleRewardedAdClosed;
-                _rewardedAd.Destroy();
-                _rewardedAd = null;
-            }
             fresh = GamePlatform.FirstAdNetwork.CreateRewardedAd(GameManager.RewardAndroid);
             fresh.OnUserEarnedReward += HandleUserEarnedReward;
             fresh.OnAdClosed += HandleRewardedAdClosed;
@@ -86,9 +131,13 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
         GamePlatform.SecondAdNetwork.Load(_adUnitId, this);
     }
 
-    public void HandleUserEarnedReward(object? sender, RewardEventArgs args) => RewardStatus = 1;
+    public void HandleUserEarnedReward(object? sender, RewardEventArgs args) => Grant();
 
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();
+    /// <summary>Paid or not, a fresh ad starts loading for next time (unless a later screen's service has taken over).</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        if (_successor is null) CreateAndLoadRewardedAd();
+    }
 
     public void OnInitializationComplete() { }
 
@@ -96,12 +145,12 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
 
     public void OnAdsAdLoaded(string placementId)
     {
-        if (placementId == _adUnitId) GamePlatform.SecondAdNetwork.Show(placementId, this);
+        if (placementId == _adUnitId) GamePlatform.SecondAdNetwork.Show(placementId, Receiver);
     }
 
-    public void OnAdsFailedToLoad(string placementId, AdsLoadError error, string message) => RewardStatus = 1;
+    public void OnAdsFailedToLoad(string placementId, AdsLoadError error, string message) => Grant();
 
-    public void OnAdsShowFailure(string placementId, AdsShowError error, string message) => RewardStatus = 1;
+    public void OnAdsShowFailure(string placementId, AdsShowError error, string message) => Grant();
 
     public void OnAdsShowStart(string placementId) { }
 
@@ -109,6 +158,6 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
 
     public void OnAdsShowComplete(string placementId, AdsShowCompletionState showCompletionState)
     {
-        if (placementId == _adUnitId && showCompletionState == AdsShowCompletionState.Completed) RewardStatus = 1;
+        if (placementId == _adUnitId && showCompletionState == AdsShowCompletionState.Completed) Grant();
     }
 }
