@@ -429,11 +429,12 @@ def panel_face(kind):
     def fn(d):
         g = [shadow(280, 600, 250, 14)]
         if kind == 'padlock':
+            # a padlock shaped like a little mobile: four windows hang on strings, short to longest
             g += [curve('M150 200 L150 110 A130 130 0 0 1 410 110 L410 200', darker(SILVER, 0.3), 40),
-                  rect(d, 40, 180, 480, 400, TEAL, rx=40)]
-            for i, ln in enumerate((20, 50, 90, 130)):  # strings short to longest above the windows
+                  rect(d, 30, 170, 500, 440, TEAL, rx=40), line(80, 200, 480, 200, darker(WOOD), 10)]
+            for i, ln in enumerate((20, 60, 100, 140)):
                 x = 115 + i * 110
-                g += [line(x, 205, x, 205 + ln, INK, 3), circle(d, x, 205 + ln, 5, INK, flat=True, stroke='none')]
+                g += [line(x, 200, x, 200 + ln, INK, 3), rect(d, x - 56, 200 + ln, 112, 112, darker(TEAL, 0.3), rx=18, stroke='none')]
         elif kind == 'safe':
             g += [rect(d, 20, 60, 520, 520, '#6E6A7E', rx=30), rect(d, 50, 90, 460, 460, '#837E94', rx=20)]
             for i, k in enumerate((2, 1, 3)):
@@ -476,6 +477,21 @@ def anim_tin(d, st):
     g.append('<rect x="0" y="0" width="640" height="860" fill="#FFF4C2" opacity="0.25"/>')
     for x, y in ((140, 160), (520, 200), (110, 640), (520, 660)):
         g.append(poly(d, star_pts(x, y, 26, 0.35, 4), MUSTARD))
+    return g
+
+
+def message_panel(d):
+    return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(WOOD))]
+
+
+def story_scene(d):
+    """The picture on the first story page: the workshop at dusk."""
+    g = [rect(d, 0, 0, 440, 300, WALL, rx=18, stroke='none'), rect(d, 0, 220, 440, 80, darker(WOOD, 0.18), stroke='none')]
+    g.append(group(window(d, open_=True), x=30, y=40, s=0.42))
+    g.append(group(robot(d, key=True, gear=True, right_up=False, left_up=False, awake=False), x=330, y=268, s=0.42))
+    g += [rect(d, 150, 196, 150, 16, WOOD, rx=4), rect(d, 160, 210, 10, 60, darker(WOOD), rx=3), rect(d, 280, 210, 10, 60, darker(WOOD), rx=3),
+          group(toybox(d), x=160, y=150, s=0.4), group(lantern(d, lit=True), x=265, y=198, s=0.34)]
+    g.append(rect(d, 2, 2, 436, 296, 'none', rx=18, stroke='#6B4F3A', sw=4))
     return g
 
 
@@ -543,6 +559,8 @@ def main():
     # the coin that drops into the slot and the prize that pops out (E_1's own pictures)
     write(R + 'Anim/coin', small(0, lambda d: coin_sun(d, 90, 90, 70)))
     write(R + 'Anim/prize', small(0, lambda d: [circle(d, 90, 90, 86, '#FFF4C2', flat=True, stroke='none', op=0.8)] + item_114(d)))
+    write(R + 'Layer/message', face(600, 140, message_panel))
+    write('Story/scene-1', face(440, 300, story_scene))
     # item icons
     for n, fn in ITEMS.items():
         write('Item/%d' % n, small(n, fn))
