@@ -1,0 +1,15 @@
+namespace EscapeGame.Desktop.Text;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum TextVerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
