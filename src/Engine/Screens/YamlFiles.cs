@@ -11,6 +11,8 @@ internal static class YamlFiles
 
     private static readonly ConcurrentDictionary<string, Entry> Cache = new();
 
+    public static void Forget() => Cache.Clear();
+
     /// <summary>The document's root node, or null for an empty file; throws ContentException for bad YAML.</summary>
     public static YamlNode? Load(string fullPath, string displayName)
     {
