@@ -187,7 +187,10 @@ internal sealed class DesktopGame : IDisposable
             double interval = (now - last) * 1000;
             last = now;
             _audio?.Update();
-            DrawAndPresent();
+            long engineEnd = Stopwatch.GetTimestamp();
+            DrawCanvas();
+            long drawEnd = Stopwatch.GetTimestamp();
+            _window.Present();
             _input.Capture();
 
             if (_frames == 1)
@@ -196,7 +199,10 @@ internal sealed class DesktopGame : IDisposable
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
                 if (reportSeconds is { } s) stopAt = Now + s;
             }
-            else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval);
+            else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
+                Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds);
             if (stopAt is { } end && Now >= end) break;
             _pacer.Wait(Runtime.TargetFrameRate, _poll);
         }
@@ -292,6 +298,12 @@ internal sealed class DesktopGame : IDisposable
 
     private void DrawAndPresent()
     {
+        DrawCanvas();
+        _window.Present();
+    }
+
+    private void DrawCanvas()
+    {
         _frames++;
         _pictures!.Frame = _frames;
         _texts!.Frame = _frames;
@@ -312,7 +324,6 @@ internal sealed class DesktopGame : IDisposable
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();
-        _window.Present();
     }
 
     public void Dispose()
