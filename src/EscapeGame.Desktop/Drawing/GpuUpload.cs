@@ -20,7 +20,9 @@ internal static class GpuUpload
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (texture.Id != 0) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (texture.Id == 0) return texture;
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp); // a quad's edge must not blend with the opposite edge
             return texture;
         }
     }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Engine.Services;
 using EscapeGame.Desktop.Pictures;
-using Raylib_cs;
 
 namespace EscapeGame.Desktop.Drawing;
 
@@ -17,7 +16,7 @@ internal sealed class PictureTextures : IDisposable
     internal sealed class Entry(PictureRequest request)
     {
         public readonly PictureRequest Request = request;
-        public Texture2D Texture;
+        public GpuImage? Image;
         public bool Loaded;
         public bool Failed;
         /// <summary>Part of the set a screen change waits for before its first frame.</summary>
@@ -30,6 +29,7 @@ internal sealed class PictureTextures : IDisposable
     private const long SupersededFrames = 120;
 
     private readonly PictureLoader _loader;
+    private readonly TextureAtlas _atlas;
     private readonly PictureFiles _files;
     private readonly ILog _log;
     private readonly Dictionary<PictureRequest, Entry> _entries = new();
@@ -42,9 +42,10 @@ internal sealed class PictureTextures : IDisposable
     private int _awaiting;
     private int _aspectJobs;
 
-    public PictureTextures(PictureLoader loader, PictureFiles files, ILog log)
+    public PictureTextures(PictureLoader loader, PictureFiles files, TextureAtlas atlas, ILog log)
     {
         _loader = loader;
+        _atlas = atlas;
         _files = files;
         _log = log;
     }
@@ -162,13 +163,13 @@ internal sealed class PictureTextures : IDisposable
 
     private void Upload(Entry e, PixelBuffer pixels)
     {
-        var texture = GpuUpload.Texture(pixels);
-        if (texture.Id == 0)
+        var image = GpuImage.Upload(pixels, _atlas);
+        if (image is null)
         {
             Fail(e, $"Picture {e.Request} could not be uploaded as a texture");
             return;
         }
-        e.Texture = texture;
+        e.Image = image;
         e.Loaded = true;
         LoadedCount++;
         LoadedBytes += pixels.Pixels.LongLength;
@@ -186,7 +187,8 @@ internal sealed class PictureTextures : IDisposable
     {
         if (e.Loaded)
         {
-            Raylib.UnloadTexture(e.Texture);
+            e.Image!.Release(_atlas);
+            e.Image = null;
             e.Loaded = false;
             LoadedCount--;
             LoadedBytes -= (long)e.Request.Width * e.Request.Height * PixelBuffer.BytesPerPixel;

@@ -18,6 +18,21 @@ internal sealed class Quads
     private const int RlQuads = 7;
 
     private float _sx = 1, _sy = 1;
+    private uint _whiteId;
+    private float _wu, _wv;
+
+    /// <summary>Where plain colours are drawn from: the middle of the atlas's white square, else raylib's own white texture.</summary>
+    public void UseWhite(AtlasRegion? white)
+    {
+        if (white is null)
+        {
+            _whiteId = 0;
+            return;
+        }
+        _whiteId = white.Page.Texture.Id;
+        _wu = (white.U0 + white.U1) / 2;
+        _wv = (white.V0 + white.V1) / 2;
+    }
 
     /// <summary>
     /// Starts drawing into a target of the given size. Colour blends as usual for straight alpha,
@@ -59,8 +74,11 @@ internal sealed class Quads
     }
 
     /// <summary>A plain colour over the local rectangle.</summary>
-    public void Fill(in Affine2 t, Vector2 min, Vector2 max, Raylib_cs.Color colour) =>
-        Draw(Rlgl.GetTextureIdDefault(), t, min, max, colour);
+    public void Fill(in Affine2 t, Vector2 min, Vector2 max, Raylib_cs.Color colour)
+    {
+        if (_whiteId != 0) Draw(_whiteId, t, min, max, _wu, _wv, _wu, _wv, colour);
+        else Draw(Rlgl.GetTextureIdDefault(), t, min, max, colour);
+    }
 
     /// <summary>A line between two canvas points, thickness in target pixels.</summary>
     public void Line(Vector2 canvasFrom, Vector2 canvasTo, float thickness, Raylib_cs.Color colour)
@@ -71,7 +89,8 @@ internal sealed class Quads
         float length = d.Length();
         if (length < 1e-3f) return;
         var n = new Vector2(-d.Y, d.X) / length * (thickness / 2);
-        Corners(Rlgl.GetTextureIdDefault(), a + n, a - n, b - n, b + n, 0, 0, 1, 1, colour);
+        if (_whiteId != 0) Corners(_whiteId, a + n, a - n, b - n, b + n, _wu, _wv, _wu, _wv, colour);
+        else Corners(Rlgl.GetTextureIdDefault(), a + n, a - n, b - n, b + n, 0, 0, 1, 1, colour);
     }
 
     private static void Corners(uint textureId, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,

@@ -51,8 +51,8 @@ internal sealed class StoreNotice
         texts.RenderNowOrQueue(entry);
         if (!entry.Loaded) return;
         var topLeft = new Vector2(BandMin.X + inset.X, BandMax.Y - inset.Y);
-        var size = new Vector2(entry.Texture.Width, entry.Texture.Height) / entry.Key.Scale;
-        quads.Draw(entry.Texture.Id, Affine2.Identity, topLeft - new Vector2(0, size.Y), topLeft + new Vector2(size.X, 0),
+        var size = new Vector2(entry.Image!.Width, entry.Image.Height) / entry.Key.Scale;
+        entry.Image.Draw(quads, Affine2.Identity, topLeft - new Vector2(0, size.Y), topLeft + new Vector2(size.X, 0),
             new RColor((byte)255, (byte)244, (byte)224, (byte)(255 * alpha)));
     }
 }

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Services;
 using EscapeGame.Desktop.Pictures;
 using EscapeGame.Desktop.Text;
-using Raylib_cs;
 
 namespace EscapeGame.Desktop.Drawing;
 
@@ -23,7 +22,7 @@ internal sealed class TextTextures : IDisposable
     internal sealed class Entry(TextKey key)
     {
         public readonly TextKey Key = key;
-        public Texture2D Texture;
+        public GpuImage? Image;
         public bool Loaded;
         public bool Failed;
         public bool Queued;
@@ -36,6 +35,7 @@ internal sealed class TextTextures : IDisposable
     private const long UnusedFrames = 180;
 
     private readonly TextRasterizer _rasterizer;
+    private readonly TextureAtlas _atlas;
     private readonly ILog _log;
     private readonly Dictionary<TextKey, Entry> _entries = new();
     private readonly ConcurrentQueue<(Entry Entry, PixelBuffer? Pixels, TextLayout? Layout, string? Error)> _done = new();
@@ -49,9 +49,10 @@ internal sealed class TextTextures : IDisposable
     private readonly Func<Entry, bool> _fromOtherScreen;
     private readonly Func<Entry, bool> _unused;
 
-    public TextTextures(TextRasterizer rasterizer, ILog log)
+    public TextTextures(TextRasterizer rasterizer, TextureAtlas atlas, ILog log)
     {
         _rasterizer = rasterizer;
+        _atlas = atlas;
         _log = log;
         _fromOtherScreen = e => e.Generation != _generation;
         _unused = e => Frame - e.LastUsedFrame > UnusedFrames;
@@ -179,14 +180,14 @@ internal sealed class TextTextures : IDisposable
         }
         if (result.Layout is { MissingCodePoints.Count: > 0 } layout && _reported.Add(e.Key.Text))
             _log.Error($"Text \"{e.Key.Text}\" has characters the bundled font lacks ({string.Join(", ", layout.MissingCodePoints.Select(c => $"U+{c:X4}"))}); run tools/subset-font.sh");
-        var texture = GpuUpload.Texture(result.Pixels);
-        if (texture.Id == 0)
+        var image = GpuImage.Upload(result.Pixels, _atlas);
+        if (image is null)
         {
             e.Failed = true;
             _log.Error($"Text \"{e.Key.Text}\" could not be uploaded as a texture");
             return;
         }
-        e.Texture = texture;
+        e.Image = image;
         e.Loaded = true;
         LoadedCount++;
     }
@@ -203,7 +204,8 @@ internal sealed class TextTextures : IDisposable
     {
         if (e.Loaded)
         {
-            Raylib.UnloadTexture(e.Texture);
+            e.Image!.Release(_atlas);
+            e.Image = null;
             e.Loaded = false;
             LoadedCount--;
         }

@@ -141,7 +141,7 @@ internal sealed class TreeDrawer
         var entry = _pictures.Request(sprite, w, h);
         if (entry.Loaded)
         {
-            quads.Draw(entry.Texture.Id, t, min, max, tint);
+            entry.Image!.Draw(quads, t, min, max, tint);
             memory.Picture = entry;
         }
         else if (entry.Failed)
@@ -150,14 +150,14 @@ internal sealed class TreeDrawer
             memory.Picture = null;
         }
         else if (_pictures.LatestOf(sprite) is { } other)
-            quads.Draw(other.Texture.Id, t, min, max, tint);
+            other.Image!.Draw(quads, t, min, max, tint);
         else
             DrawPrevious(memory, t, min, max, tint, quads);
     }
 
     private static void DrawPrevious(Memory memory, in Affine2 t, Vector2 min, Vector2 max, RColor tint, Quads quads)
     {
-        if (memory.Picture is { Loaded: true } previous) quads.Draw(previous.Texture.Id, t, min, max, tint);
+        if (memory.Picture is { Loaded: true } previous) previous.Image!.Draw(quads, t, min, max, tint);
     }
 
     private static void DrawPlaceholder(in Affine2 t, Vector2 min, Vector2 max, Quads quads)
@@ -206,8 +206,8 @@ internal sealed class TreeDrawer
         // The texture covers whole pixels from the box's top-left corner: at most a pixel past the box.
         float scale = shown.Key.Scale;
         var topLeft = new Vector2(min.X, max.Y);
-        var texMin = new Vector2(topLeft.X, topLeft.Y - shown.Texture.Height / scale);
-        var texMax = new Vector2(topLeft.X + shown.Texture.Width / scale, topLeft.Y);
-        quads.Draw(shown.Texture.Id, t, texMin, texMax, Quads.ToRaylib(text.Color));
+        var texMin = new Vector2(topLeft.X, topLeft.Y - shown.Image!.Height / scale);
+        var texMax = new Vector2(topLeft.X + shown.Image.Width / scale, topLeft.Y);
+        shown.Image.Draw(quads, t, texMin, texMax, Quads.ToRaylib(text.Color));
     }
 }

@@ -42,6 +42,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly InputPump _input = new();
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
+    private readonly TextureAtlas _atlas = new();
     private readonly Action _poll;
     private PreferencesStore? _store;
     private INetworkStatus? _network;
@@ -104,12 +105,14 @@ internal sealed class DesktopGame : IDisposable
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
         _window.Open(size, _options.Fullscreen);
+        _atlas.Open();
+        _quads.UseWhite(_atlas.White);
 
         var catalog = new ContentCatalog(_paths.Content);
         _loader = new PictureLoader(new PictureFiles(_paths.Content), new PictureCache(_paths.PictureCache), _log);
-        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _log);
+        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _atlas, _log);
         _font = BundledFont.LoadFromContent(_paths.Content);
-        _texts = new TextTextures(new TextRasterizer(_font), _log);
+        _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
         _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = _window.Letterbox.Scale };
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
@@ -338,6 +341,7 @@ internal sealed class DesktopGame : IDisposable
         // GPU and audio objects go before the window and device that own them.
         _pictures?.Dispose();
         _texts?.Dispose();
+        _atlas.Dispose();
         _audio?.Dispose();
         if (_audioDevice) Raylib.CloseAudioDevice();
         _window.Dispose();
