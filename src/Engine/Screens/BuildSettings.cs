@@ -41,7 +41,4 @@ public sealed class BuildSettings
         _values.TryGetValue(key, out var v) && bool.TryParse(v, out bool b) ? b : defaultValue;
 
     public bool Has(string key) => _values.ContainsKey(key);
-
-    /// <summary>A copy with one value replaced: hosts apply command-line switches ("ads.enabled") this way.</summary>
-    public BuildSettings With(string key, string value) => new(new Dictionary<string, string>(_values) { [key] = value });
 }

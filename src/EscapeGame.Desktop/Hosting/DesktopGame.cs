@@ -117,8 +117,9 @@ internal sealed class DesktopGame : IDisposable
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        _runtime = GameSetup.Runtime(GameSetup.Library(_paths.Content), services, _store, GameSetup.Settings(_paths.Content, _options));
+        _runtime = GameSetup.Runtime(GameSetup.Library(_paths.Content), services, _store, GameSetup.Settings(_paths.Content));
         _notice = StoreNotice.For(_store.LoadResult);
+        GameSetup.ApplyPlatform(_options);
         Runtime.ScreenLoaded += OnScreenLoaded;
         Runtime.ScreenDiscarding += OnScreenDiscarding;
 

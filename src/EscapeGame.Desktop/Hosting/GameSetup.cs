@@ -10,17 +10,16 @@ namespace EscapeGame.Desktop.Hosting;
 /// <summary>The engine over the content with the desktop's services: everything but the window.</summary>
 public static class GameSetup
 {
-    /// <summary>The build setting the advertising reads; the --no-ads switch sets it to false.</summary>
-    public const string AdsEnabledSetting = "ads.enabled";
-
     public static ScreenLibrary Library(string content) =>
         new(new ContentCatalog(content), new BehaviourRegistry(GameAssembly.Behaviours));
 
     /// <exception cref="YamlDotNet.Core.YamlException">build.yaml is not valid YAML.</exception>
-    public static BuildSettings Settings(string content, DesktopOptions options)
+    public static BuildSettings Settings(string content) => BuildSettings.Load(Path.Combine(content, "build.yaml"));
+
+    /// <summary>The --no-ads switch: the game's own ads-off networks (rewards then come from its fallback).</summary>
+    public static void ApplyPlatform(DesktopOptions options)
     {
-        var settings = BuildSettings.Load(Path.Combine(content, "build.yaml"));
-        return options.AdsOff ? settings.With(AdsEnabledSetting, "false") : settings;
+        if (options.AdsOff) GamePlatform.UseAdsOff();
     }
 
     public static HostServices Services(DesktopOptions options, ILog log, IAudioOut audio, INetworkStatus network) => new()
