@@ -71,6 +71,7 @@ internal sealed class InputPump
     {
         _events.RemoveAll(e => e.Kind != Kind.Up);
         EscapePressed = false;
+        FullscreenPressed = false; // already acted on at the top of the frame
     }
 
     /// <summary>raylib reports the mouse in window units; the letterbox is in framebuffer pixels.</summary>
