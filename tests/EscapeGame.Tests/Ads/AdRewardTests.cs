@@ -180,6 +180,11 @@ public sealed class AdRewardTests : AdsTestBase
         Assert.Null(oldAds.rewardedAd);
         Assert.True(newAds.rewardedAd!.IsLoaded());
         Assert.Single(First.RewardedAds, ad => !ad.Destroyed);
+
+        // A close reaching the replaced service late loads no second ad beside its successor's.
+        oldAds.HandleRewardedAdClosed(null, EventArgs.Empty);
+        Assert.Null(oldAds.rewardedAd);
+        Assert.Single(First.RewardedAds, ad => !ad.Destroyed);
     }
 
     [Fact]
