@@ -140,7 +140,6 @@ public sealed class AdRewardTests : AdsTestBase
         OnAnotherThread(() => First.Events.DeliverPending()); // earned and closed, then the reload, all off the main thread
         Assert.Equal(1, ads.RewardStatus);
         Assert.Equal(2, First.RewardedAds.Count);
-        OnAnotherThread(() => First.Events.DeliverPending());
         Assert.True(ads.rewardedAd!.IsLoaded());
     }
 
