@@ -69,16 +69,20 @@ public sealed class AdRewardTests : AdsTestBase
         Assert.True(Second.TestMode);
     }
 
-    [Fact]
-    public void A_device_the_second_network_does_not_serve_is_not_set_up_and_its_failure_grants()
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 1)]
+    public void A_second_network_that_is_not_set_up_fails_its_load_and_the_fallback_grants(
+        bool supported, bool initializeFails, int initializations)
     {
         First.Fill = false;
-        Second.IsSupported = false;
+        Second.IsSupported = supported;
+        Second.InitializeFails = initializeFails;
         var ads = LoadAds();
 
         ads.AdRewardShow();
 
-        Assert.Equal(0, Second.InitializeCount);
+        Assert.Equal(initializations, Second.InitializeCount);
         Assert.Equal(1, ads.RewardStatus);
     }
 
