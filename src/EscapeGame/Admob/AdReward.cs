@@ -107,9 +107,10 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
     public void CreateAndLoadRewardedAd()
     {
         IFirstRewardedAd fresh;
-        DropRewardedAd();
+        // Drop and replace as one step: a close handler on another thread may be doing the same.
         lock (_adLock)
         {
+            DropRewardedAd();
             fresh = GamePlatform.FirstAdNetwork.CreateRewardedAd(GameManager.RewardAndroid);
             fresh.OnUserEarnedReward += HandleUserEarnedReward;
             fresh.OnAdClosed += HandleRewardedAdClosed;

@@ -66,9 +66,10 @@ public sealed class HeadlessFirstAdNetwork : IFirstAdNetwork
 public sealed class HeadlessRewardedAd(HeadlessFirstAdNetwork network, string? adUnitId) : IFirstRewardedAd
 {
     private volatile bool _loaded;
+    private volatile bool _destroyed;
 
     public string? AdUnitId { get; } = adUnitId;
-    public bool Destroyed { get; private set; }
+    public bool Destroyed => _destroyed;
     public int ShowCount { get; private set; }
 
     public event EventHandler<RewardEventArgs>? OnUserEarnedReward;
@@ -99,7 +100,7 @@ public sealed class HeadlessRewardedAd(HeadlessFirstAdNetwork network, string? a
 
     public void Destroy()
     {
-        Destroyed = true;
+        _destroyed = true;
         _loaded = false;
     }
 }

@@ -49,6 +49,7 @@ public sealed class HeadlessStoreReview : IStoreReview
     {
         private int _polls = notDonePolls;
 
+        // Each look counts as one frame's poll.
         public bool IsDone => _polls-- <= 0;
 
         public ReviewErrorCode Error => error;

@@ -17,6 +17,12 @@ public sealed class ItemDefault : Behaviour
 
     protected override void OnFirstActive()
     {
-        if (Store.GetInt(Keys.Item(GetItemNum)) == 0) IM?.ItemDefault(GetItemNum);
+        if (IM is null)
+        {
+            Log.Error($"ItemDefault on {Self.Path}: no ItemManager on \"CanvasItemBOX\"");
+            return;
+        }
+        // An item handed out before in this room save, even one used since, is not handed out again.
+        if (Store.GetInt(Keys.Item(GetItemNum)) == 0) IM.ItemDefault(GetItemNum);
     }
 }

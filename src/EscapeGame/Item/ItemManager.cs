@@ -48,6 +48,11 @@ public sealed class ItemManager : Behaviour
 
     public void PushBox(int num)
     {
+        if (num is < 0 or >= SlotCount)
+        {
+            Log.Error($"PushBox({num}): the item box has slots 0-{SlotCount - 1}");
+            return;
+        }
         ShowTapStop();
         if (imageSelectFrame is not null)
         {
@@ -91,7 +96,10 @@ public sealed class ItemManager : Behaviour
         NowSelect = 0;
     }
 
-    /// <summary>Gives an item with the get effect; it reaches its slot 1.4 s later.</summary>
+    /// <summary>
+    /// Gives an item with the get effect: the slot is claimed when the picture has grown (0.2 s)
+    /// and the item shows in it 1.2 s after that.
+    /// </summary>
     public void ItemGetEvent(int itemnum)
     {
         if (FirstEmptySlot() < 0)
@@ -99,16 +107,16 @@ public sealed class ItemManager : Behaviour
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             return;
         }
+        if (imageGetItem is null)
+        {
+            Log.Error($"Item {itemnum} was given but the item box has no imageGetItem for the get effect");
+            return;
+        }
         ShowTapStop();
         Store.SetInt(Keys.Item(itemnum), 1);
         canvasGetEffect?.SetActive(true);
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
         canvasGetItem?.SetActive(true);
-        if (imageGetItem is null)
-        {
-            Log.Error("The item box has no imageGetItem for the get effect");
-            return;
-        }
         imageGetItem.LocalScale = Vector3.Zero;
         SetSprite(imageGetItem, ItemSprite(itemnum));
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>

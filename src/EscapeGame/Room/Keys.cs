@@ -5,6 +5,9 @@ namespace EscapeGame;
 /// <summary>The saved keys, formed as the save format names them ("Item105", "Room3HintDone12").</summary>
 public static class Keys
 {
+    public const string Continue = "Continue";
+    public const string ClearStart = "ClearStart";
+
     public static string Item(int item) => "Item" + N(item);
     public static string ItemBox(int slot) => "ItemBox" + N(slot);
     public static string Event(int n) => "Event" + N(n);

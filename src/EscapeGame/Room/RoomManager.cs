@@ -9,6 +9,8 @@ namespace EscapeGame;
 /// </summary>
 public sealed class RoomManager : Behaviour
 {
+    public const int SwitchCount = 10;
+
     /// <summary>True: the next room start wipes the room save. Set by the continue panel.</summary>
     public static bool ReStart;
 
@@ -18,8 +20,8 @@ public sealed class RoomManager : Behaviour
     public AudioSourcePart? GameSouond;
     public ItemManager? IM;
     public UIObject? tapStop;
-    public int[] Input = new int[10];
-    public int[] EventSwitch = new int[10];
+    public int[] Input = new int[SwitchCount];
+    public int[] EventSwitch = new int[SwitchCount];
     public string PhotoRoomBG = "";
     public string RoomBG = "";
 
@@ -32,22 +34,25 @@ public sealed class RoomManager : Behaviour
     protected override void OnCreated()
     {
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
+        if (IM is null) Log.Error($"Room {RoomNumber}: no ItemManager on an object named \"CanvasItemBOX\"");
+        if (tapStop is null) Log.Error($"Room {RoomNumber}: RoomManager has no tapStop (the input blocker)");
         GameSouond = Self.Audio;
-        Store.SetInt("Continue", RoomNumber);
-        if (Store.GetInt("ClearStart") == 1)
+        Store.SetInt(Keys.Continue, RoomNumber);
+        if (Store.GetInt(Keys.ClearStart) == 1)
         {
-            Store.SetInt("ClearStart", 0);
+            Store.SetInt(Keys.ClearStart, 0);
             FreshStart();
         }
         else if (ReStart) FreshStart();
         else
         {
-            for (int n = 0; n < 10; n++)
+            for (int n = 0; n < SwitchCount; n++)
             {
                 EventSwitch[n] = Store.GetInt(Keys.Event(n));
                 Input[n] = Store.GetInt(Keys.Input(n));
             }
         }
+        // Every room is entered at its view "A", whichever view the player left it on.
         var first = Self.FindChild("A");
         if (first is null) Log.Error($"Room {RoomNumber}: CanvasRoom has no view \"A\" to start on");
         else first.SetActive(true);
@@ -56,7 +61,7 @@ public sealed class RoomManager : Behaviour
     private void FreshStart()
     {
         ReStart = false;
-        for (int n = 0; n < 10; n++)
+        for (int n = 0; n < SwitchCount; n++)
         {
             Store.DeleteKey(Keys.Event(n));
             Store.DeleteKey(Keys.Input(n));
@@ -64,8 +69,7 @@ public sealed class RoomManager : Behaviour
         for (int n = 0; n < ItemManager.SlotCount; n++)
         {
             Store.DeleteKey(Keys.ItemBox(n));
-            if (IM is null) continue;
-            IM.EmptySlot(n);
+            IM?.EmptySlot(n);
         }
         ItemLoadDel();
     }
@@ -90,6 +94,7 @@ public sealed class RoomManager : Behaviour
     /// <summary>Sets an event switch in memory and in the room save together.</summary>
     public void SetEvent(int n)
     {
+        if (!IsSwitch(n, "event switch")) return;
         EventSwitch[n] = 1;
         Store.SetInt(Keys.Event(n), 1);
     }
@@ -97,8 +102,16 @@ public sealed class RoomManager : Behaviour
     /// <summary>Raises an input flag in memory and in the room save together.</summary>
     public void SetInput(int n)
     {
+        if (!IsSwitch(n, "input flag")) return;
         Input[n] = 1;
         Store.SetInt(Keys.Input(n), 1);
+    }
+
+    private bool IsSwitch(int n, string what)
+    {
+        if (n is >= 0 and < SwitchCount) return true;
+        Log.Error($"Room {RoomNumber}: {what} {n} is outside 0-{SwitchCount - 1}");
+        return false;
     }
 
     public void ShowTapStop() => tapStop?.SetActive(true);

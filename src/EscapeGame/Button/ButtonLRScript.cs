@@ -1,0 +1,17 @@
+using Engine.Core;
+
+namespace EscapeGame;
+
+/// <summary>The plain arrow between views: hides the view that holds it and shows another.</summary>
+public sealed class ButtonLRScript : Behaviour
+{
+    public UIObject? panelMove;
+
+    protected override void OnCreated() => HotSpot.Register(this, Log, PushMoveArrow);
+
+    public void PushMoveArrow()
+    {
+        Self.Parent?.SetActive(false);
+        panelMove?.SetActive(true);
+    }
+}

@@ -1,0 +1,65 @@
+using Engine.Core;
+using Engine.Timing;
+
+namespace EscapeGame;
+
+/// <summary>
+/// The combine button of the zoom panel: the zoomed item and the selected one make a new item
+/// when they are one of the fixed pairs, after a short sparkle.
+/// </summary>
+public sealed class ItemUpScript : Behaviour
+{
+    public ItemManager? IM;
+    public RoomManager? RM;
+    public UIObject? effect;
+
+    /// <summary>Zoomed item, selected item, result; tested in order, the first match wins.</summary>
+    private static readonly (int Zoomed, int Selected, int Result)[] Combinations =
+    [
+        (103, 104, 105),
+        (104, 103, 105),
+        (113, 114, 100),
+        (114, 113, 100),
+        // These two pairs combine only in this order.
+        (306, 304, 307),
+        (402, 401, 403),
+    ];
+
+    /// <summary>What the zoomed and the selected item make together; 0 when they make nothing.</summary>
+    public static int CombinationOf(int zoomed, int selected)
+    {
+        foreach (var row in Combinations)
+            if (row.Zoomed == zoomed && row.Selected == selected) return row.Result;
+        return 0;
+    }
+
+    protected override void OnCreated()
+    {
+        IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
+        RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        if (IM is null || RM is null) Log.Error($"ItemUpScript on {Self.Path}: needs \"CanvasItemBOX\" and \"CanvasRoom\"");
+    }
+
+    public void PushMix()
+    {
+        if (IM is null) return;
+        int result = CombinationOf(IM.UpItem, IM.NowSelect);
+        // Not a pair: the panel stays open with the selection as it is, without a sound.
+        if (result == 0) return;
+        StartSequence(ItemMix(IM.UpItem, IM.NowSelect, result));
+    }
+
+    public IEnumerator<Wait> ItemMix(int upitem, int nowitem, int mixitem)
+    {
+        RM?.ShowTapStop();
+        RM?.SEPlay("System/kirarin");
+        effect?.SetActive(true);
+        yield return Wait.ForSeconds(2);
+        effect?.SetActive(false);
+        IM!.ItemDelete(upitem);
+        IM.ItemDelete(nowitem);
+        IM.PushItemClose();
+        IM.ItemGetEvent(mixitem);
+        RM?.HideTapStop();
+    }
+}
