@@ -1,0 +1,82 @@
+using Engine.Core;
+using Engine.Tweening;
+
+namespace EscapeGame;
+
+/// <summary>
+/// The in-room menu bar: settings, hint, camera and album. A photo is the path of the picture the
+/// view shows (its variant included), not a capture of the screen.
+/// </summary>
+public sealed class GameUI : Behaviour
+{
+    public const float FlashSeconds = 1f;
+
+    public Photo? photo;
+    public UIObject? imageFlash;
+    public UIObject? canvasGameSetting;
+    /// <summary>Found by its fixed name "CanvasHintAnswer" when the screen leaves it unset.</summary>
+    public UIObject? canvasHintAnswer;
+    /// <summary>Found as "PanelHintMenu" under the hint canvas when the screen leaves it unset.</summary>
+    public UIObject? panelHintMenu;
+    public UIObject? canvasPhoto;
+    public RoomManager? RM;
+
+    protected override void OnCreated()
+    {
+        RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        canvasHintAnswer ??= Find("CanvasHintAnswer");
+        panelHintMenu ??= canvasHintAnswer?.FindChild("PanelHintMenu");
+    }
+
+    public void PushButtonSetting() => canvasGameSetting?.SetActive(true);
+
+    public void PushButtonHint()
+    {
+        if (canvasHintAnswer is null || panelHintMenu is null)
+        {
+            Log.Error($"{Self.Path}: this room has no hint canvas \"CanvasHintAnswer\" with its menu");
+            return;
+        }
+        canvasHintAnswer.SetActive(true);
+        panelHintMenu.SetActive(true);
+    }
+
+    public void PushButtonCamera()
+    {
+        if (RM is null || photo is null)
+        {
+            Log.Error($"{Self.Path}: the camera needs the room controller and the album (photo)");
+            return;
+        }
+        RM.SEPlay("System/camera");
+        Flash();
+        if (photo.PhotoCount <= 8)
+        {
+            photo.PhotoCount++;
+            Store.SetInt("PhotoCount", photo.PhotoCount);
+        }
+        string path = "Images/" + RoomScreens.Room(RM.RoomNumber) + "/" + RM.PhotoRoomBG;
+        var album = photo.PhotoNo;
+        if (photo.PhotoCount <= 8)
+        {
+            album[photo.PhotoCount] = path;
+            Store.SetString(Keys.Photo(photo.PhotoCount), path);
+            return;
+        }
+        // A full album keeps the newest nine: the oldest drops out.
+        Array.Copy(album, 1, album, 0, Photo.Capacity - 1);
+        album[Photo.Capacity - 1] = path;
+        for (int i = 0; i < Photo.Capacity; i++) Store.SetString(Keys.Photo(i), album[i]);
+    }
+
+    public void PushButtonPhoto() => canvasPhoto?.SetActive(true);
+
+    private void Flash()
+    {
+        if (imageFlash is null) return;
+        imageFlash.KillTweens(); // a second photo restarts the flash rather than being cut short by the first
+        imageFlash.SetActive(true);
+        (imageFlash.Image ??= new ImagePart()).Color = Color.White;
+        imageFlash.TweenAlpha(0, FlashSeconds).OnComplete(() => imageFlash.SetActive(false));
+    }
+}
