@@ -68,6 +68,22 @@ public sealed class RotateTests
         Assert.Equal(0f, _handle.angle);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, -2f)]
+    [InlineData(-9f, 7f)]
+    public void A_pointer_passing_over_the_pivot_leaves_the_parent_where_it_was(float dx, float dy)
+    {
+        _host.Press(At(0));
+        _host.DragTo(At(90));
+        _host.DragTo(Pivot + new Vector2(dx, dy));
+        Assert.Equal(90f, _knob.LocalRotation.Z, 2);
+
+        _host.DragTo(At(250)); // out on the far side the parent follows the pointer again
+        _host.Release(At(250));
+        Assert.Equal(250f, _knob.LocalRotation.Z, 2);
+    }
+
     [Fact]
     public void Drags_add_up_and_a_drag_back_to_its_start_restores_the_orientation()
     {
