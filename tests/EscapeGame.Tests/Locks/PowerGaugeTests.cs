@@ -47,7 +47,7 @@ public sealed class PowerGaugeTests
         _room.Select(0);
         _room.Tap("/CanvasRoom/A/Drum");
         float opened = Gauge.Value;
-        Assert.True(opened <= TapPower.Step); // reset to 0 on opening (the tap's frame may hold one step)
+        Assert.True(opened <= 0.015f); // reset to 0 on opening (the tap's frame may hold one step)
         FixedSteps(4);
         Assert.Equal(opened + 0.06f, Gauge.Value, 4);
 
