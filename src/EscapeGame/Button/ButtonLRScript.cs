@@ -7,11 +7,7 @@ public sealed class ButtonLRScript : Behaviour
 {
     public UIObject? panelMove;
 
-    protected override void OnCreated() => HotSpot.Register(this, Log, PushMoveArrow);
+    protected override void OnCreated() => HotSpot.Register(Self, PushMoveArrow);
 
-    public void PushMoveArrow()
-    {
-        Self.Parent?.SetActive(false);
-        panelMove?.SetActive(true);
-    }
+    public void PushMoveArrow() => HotSpot.Move(Self, panelMove);
 }

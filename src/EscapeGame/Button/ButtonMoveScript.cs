@@ -38,7 +38,7 @@ public sealed class ButtonMoveScript : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         if (RM is null || IM is null) Log.Error($"ButtonMoveScript on {Self.Path}: needs \"CanvasRoom\" and \"CanvasItemBOX\"");
-        HotSpot.Register(this, Log, PushMove);
+        HotSpot.Register(Self, PushMove);
         NumManager();
     }
 
@@ -71,11 +71,7 @@ public sealed class ButtonMoveScript : Behaviour
         ObjMove();
     }
 
-    public void ObjMove()
-    {
-        Self.Parent?.SetActive(false);
-        moveObject?.SetActive(true);
-    }
+    public void ObjMove() => HotSpot.Move(Self, moveObject);
 
     /// <summary>
     /// Plays the sound, then would move again after 0.2 s; the move right after it has hidden this

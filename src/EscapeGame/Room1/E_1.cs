@@ -28,7 +28,7 @@ public sealed class E_1 : Behaviour
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
-        ItemUseRules.OnTap(Self, PushButtonTap);
+        HotSpot.Register(Self, PushButtonTap);
     }
 
     public void PushButtonTap()
@@ -66,7 +66,7 @@ public sealed class E_1 : Behaviour
         RM?.SEPlay("coin");
         // The refresh ends this sequence at its next wait, and it has none; the prize is a new
         // sequence started once the slot is shown again.
-        ItemUseRules.RefreshView(Self);
+        HotSpot.RefreshView(Self);
         if (allIn) StartSequence(ItemOn());
         else RM?.HideTapStop();
     }
