@@ -52,15 +52,8 @@ public sealed class ButtonMoveScript : Behaviour
         if (lockNumber is >= LockNumber.OnNum0 and <= LockNumber.OnNum9) LockNum = (int)lockNumber - 1;
         if (moveLock is MoveLock.Input or MoveLock.Event && LockNum is < 0 or >= RoomManager.SwitchCount)
             Log.Error($"ButtonMoveScript on {Self.Path}: LockNum {LockNum} is outside 0-{RoomManager.SwitchCount - 1}; the move stays locked");
-        switch (openSe)
-        {
-            case OpenSE_List.open: OpenSE = "Open/open"; break;
-            case OpenSE_List.door: OpenSE = "Open/door_O"; break;
-            case OpenSE_List.slide: OpenSE = "Open/open_slide"; break;
-            case OpenSE_List.reizouko: OpenSE = "Open/open_reizouko"; break;
-            case OpenSE_List.wood: OpenSE = "Open/open_wood"; break;
-            case OpenSE_List.others: OpenSE = OtherSE; break;
-        }
+        // The open-sound table is the one the item-use hot spots play; none leaves OpenSE as designed.
+        if (ItemUseRules.OpenSound((int)openSe, OtherSE) is { } sound) OpenSE = sound;
     }
 
     public void PushMove()
