@@ -6,7 +6,7 @@ namespace EscapeGame;
 /// <summary>
 /// A move between views that can wait for a selected or used item, a solved lock or an event,
 /// and can play an opening sound. With AutoMove it also tries every frame, so it carries the
-/// player on by itself as soon as its lock opens.
+/// player on by itself as soon as its lock opens and no timed sequence holds the input blocker.
 /// </summary>
 public sealed class ButtonMoveScript : Behaviour
 {
@@ -44,7 +44,9 @@ public sealed class ButtonMoveScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (AutoMove) PushMove();
+        // Like a tap, the automatic move waits while the input blocker is up: moving away would hide
+        // the view of the running sequence, which then never ends and never takes the blocker down.
+        if (AutoMove && RM is not { TapStopShown: true }) PushMove();
     }
 
     public void NumManager()

@@ -116,4 +116,7 @@ public sealed class RoomManager : Behaviour
 
     public void ShowTapStop() => tapStop?.SetActive(true);
     public void HideTapStop() => tapStop?.SetActive(false);
+
+    /// <summary>Whether the input blocker is up: an action with a timed sequence is running.</summary>
+    public bool TapStopShown => tapStop is { ActiveSelf: true };
 }

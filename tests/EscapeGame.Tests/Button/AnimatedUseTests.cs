@@ -127,6 +127,26 @@ public sealed class AnimatedUseTests
     }
 
     [Fact]
+    public void An_automatic_move_opened_by_the_use_waits_for_the_animation_to_end()
+    {
+        var room = InteractionRoom.Open([311]);
+        room.Show("F");
+        room.Select(311);
+
+        room.Tap("F/UseAnimaThenMove");
+        room.Host.Advance(3.0);
+        Assert.True(room.Shown("F"));
+        Assert.True(room.Shown("ImageAnima1"));
+
+        room.Host.Advance(0.1);
+        room.Host.Frames();
+        Assert.True(room.Shown("A_0"));
+        Assert.False(room.Shown("F"));
+        Assert.False(room.Shown("ImageAnima0"));
+        Assert.False(room.TapStop.ActiveSelf);
+    }
+
+    [Fact]
     public void The_shared_overlays_hold_the_pictures_of_the_animated_hot_spot_shown_last()
     {
         var room = OnViewB([301]);
