@@ -113,6 +113,7 @@ public sealed class ItemManager : Behaviour
             return;
         }
         ShowTapStop();
+        int showing = RM?.TapStopShowings ?? 0;
         Store.SetInt(Keys.Item(itemnum), 1);
         canvasGetEffect?.SetActive(true);
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
@@ -122,18 +123,20 @@ public sealed class ItemManager : Behaviour
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
         {
             RM?.SEPlay("SE/piron");
-            StartSequence(ItemBoxItemIN(itemnum));
+            StartSequence(ItemBoxItemIN(itemnum, showing));
         });
     }
 
-    private IEnumerator<Wait> ItemBoxItemIN(int itemnum)
+    /// <param name="showing">The blocker's showing by ItemGetEvent. Callers take the blocker down right
+    /// after the call, so the player may start another action during the effect; its blocker stays.</param>
+    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int showing)
     {
         int n = FirstEmptySlot();
         if (n < 0)
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             HideGetEffect(itemnum);
-            HideTapStop();
+            RM?.HideTapStopUnlessShownSince(showing);
             yield break;
         }
         ItemBox[n] = itemnum;
@@ -141,7 +144,7 @@ public sealed class ItemManager : Behaviour
         yield return Wait.ForSeconds(1.2);
         HideGetEffect(itemnum);
         ShowInSlot(n, itemnum);
-        HideTapStop();
+        RM?.HideTapStopUnlessShownSince(showing);
     }
 
     /// <summary>Gives an item at once, without the effect (items a room starts with).</summary>

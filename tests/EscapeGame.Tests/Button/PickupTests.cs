@@ -74,6 +74,26 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void The_end_of_a_get_effect_leaves_up_the_blocker_of_a_pickup_tapped_during_it()
+    {
+        var room = TestRoom.Enter();
+        room.Tap("/CanvasRoom/A/PickUp103");
+        room.Host.Advance(0.5);
+        room.Tap("/CanvasRoom/A/PickUp104"); // its message shows for 1.5 s behind the blocker
+
+        room.Host.Advance(1.0); // the effect of 103 has ended meanwhile
+        Assert.Equal(103, room.Slots[0]);
+        Assert.True(room.Find(Message).ActiveSelf);
+        Assert.True(room.Find(TapStop).ActiveSelf);
+
+        room.Host.Advance(0.6);
+        Assert.False(room.Find(Message).ActiveSelf);
+        Assert.False(room.Find(TapStop).ActiveSelf);
+        room.Host.Advance(1.4);
+        Assert.Equal([103, 104, 0, 0, 0, 0], room.Slots);
+    }
+
+    [Fact]
     public void A_message_without_the_heart_shows_alone_and_the_move_ends_on_the_target_view()
     {
         var room = TestRoom.Enter();
