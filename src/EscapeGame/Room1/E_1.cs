@@ -67,9 +67,14 @@ public sealed class E_1 : Behaviour
         // The refresh ends this sequence at its next wait, and it has none; the prize is a new
         // sequence started once the slot is shown again.
         HotSpot.RefreshView(Self);
-        if (allIn) StartSequence(ItemOn());
+        if (allIn) PrizeOwner().StartSequence(ItemOn());
         else RM?.HideTapStop();
     }
+
+    // A condition object may hide the slot itself once all coins are in; a sequence of a hidden
+    // object never runs, which would leave the blocker up and the prize ungiven. The room
+    // controller is always shown.
+    private Behaviour PrizeOwner() => Self.ShownInTree || RM is null ? this : RM;
 
     public IEnumerator<Wait> ItemOn()
     {
