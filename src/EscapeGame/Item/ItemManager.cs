@@ -32,6 +32,9 @@ public sealed class ItemManager : Behaviour
     public UIObject? imageUpItem;
     public int UpItem;
 
+    // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
+    private int _incoming;
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
@@ -102,7 +105,7 @@ public sealed class ItemManager : Behaviour
     /// </summary>
     public void ItemGetEvent(int itemnum)
     {
-        if (FirstEmptySlot() < 0)
+        if (!HasRoomForOneMore())
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             return;
@@ -120,6 +123,7 @@ public sealed class ItemManager : Behaviour
         canvasGetItem?.SetActive(true);
         imageGetItem.LocalScale = Vector3.Zero;
         SetSprite(imageGetItem, ItemSprite(itemnum));
+        _incoming++;
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
         {
             RM?.SEPlay("SE/piron");
@@ -131,6 +135,7 @@ public sealed class ItemManager : Behaviour
     /// after the call, so the player may start another action during the effect; its blocker stays.</param>
     private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int showing)
     {
+        _incoming--;
         int n = FirstEmptySlot();
         if (n < 0)
         {
@@ -152,7 +157,7 @@ public sealed class ItemManager : Behaviour
     {
         ShowTapStop();
         int n = FirstEmptySlot();
-        if (n < 0)
+        if (!HasRoomForOneMore())
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             HideTapStop();
@@ -203,6 +208,18 @@ public sealed class ItemManager : Behaviour
     }
 
     private int FirstEmptySlot() => Array.IndexOf(ItemBox, 0);
+
+    /// <summary>
+    /// Whether a slot is free for one more item, counting the items whose get effect has not claimed
+    /// its slot yet: a seventh item is refused at once, before its state is written.
+    /// </summary>
+    private bool HasRoomForOneMore()
+    {
+        int free = 0;
+        foreach (int item in ItemBox)
+            if (item == 0) free++;
+        return free > _incoming;
+    }
 
     private void HideGetEffect(int itemnum)
     {
