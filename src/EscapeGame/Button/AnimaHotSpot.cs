@@ -34,6 +34,7 @@ public abstract class AnimaHotSpot : Behaviour
         if (imageAnima0 is null || imageAnima1 is null)
             Log.Error($"{Self.Path}: CanvasRoom needs the overlays ImageAnima0 and ImageAnima1");
         HotSpot.Register(Self, PushButtonTap);
+        HotSpot.CheckTarget(Log, Self, UseMove, MoveObj, nameof(MoveObj));
         ItemUseRules.CheckSwitch(Log, Self, nameof(UseEvent), UseEvent, noneAllowed: true);
         CheckSettings();
     }

@@ -29,6 +29,7 @@ public sealed class ButtonGetScript : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         if (IM is null || RM is null) Log.Error($"ButtonGetScript on {Self.Path}: needs \"CanvasItemBOX\" and \"CanvasRoom\"");
         HotSpot.Register(Self, PushGet);
+        HotSpot.CheckTarget(Log, Self, GetMove, MoveObj, nameof(MoveObj));
         imageHeart = RM?.Self.FindChild("ImageHeart");
         if (Heart && imageHeart is null) Log.Error($"ButtonGetScript on {Self.Path}: CanvasRoom has no \"ImageHeart\"");
         if (Message && imageMessage is null) Log.Error($"ButtonGetScript on {Self.Path}: Message is set but imageMessage is not");

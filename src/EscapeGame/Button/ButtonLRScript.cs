@@ -7,7 +7,11 @@ public sealed class ButtonLRScript : Behaviour
 {
     public UIObject? panelMove;
 
-    protected override void OnCreated() => HotSpot.Register(Self, PushMoveArrow);
+    protected override void OnCreated()
+    {
+        HotSpot.Register(Self, PushMoveArrow);
+        HotSpot.CheckTarget(Log, Self, true, panelMove, nameof(panelMove));
+    }
 
     public void PushMoveArrow() => HotSpot.Move(Self, panelMove);
 }

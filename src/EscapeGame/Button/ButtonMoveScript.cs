@@ -39,6 +39,7 @@ public sealed class ButtonMoveScript : Behaviour
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         if (RM is null || IM is null) Log.Error($"ButtonMoveScript on {Self.Path}: needs \"CanvasRoom\" and \"CanvasItemBOX\"");
         HotSpot.Register(Self, PushMove);
+        HotSpot.CheckTarget(Log, Self, true, moveObject, nameof(moveObject));
         NumManager();
     }
 

@@ -36,6 +36,7 @@ public sealed class ButtonUse : Behaviour
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         HotSpot.Register(Self, PushUse);
+        HotSpot.CheckTarget(Log, Self, UseMove, MoveObj, nameof(MoveObj));
         UseSE = ItemUseRules.UseSound((int)useSe, OtherSE);
         ItemUseRules.CheckSwitch(Log, Self, nameof(UseEvent), UseEvent, noneAllowed: true);
         if (del_List == ItemDel_List.EventOnDel) ItemUseRules.CheckSwitch(Log, Self, nameof(OnEvent), OnEvent, noneAllowed: false);

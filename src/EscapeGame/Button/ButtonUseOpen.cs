@@ -34,6 +34,7 @@ public sealed class ButtonUseOpen : Behaviour
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         HotSpot.Register(Self, PushUse);
+        HotSpot.CheckTarget(Log, Self, true, moveObject, nameof(moveObject));
         UseSE = ItemUseRules.UseSound((int)useSe, UseOtherSE);
         OpenSE = ItemUseRules.OpenSound((int)openSe, OpenOtherSE);
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Services;
 
 namespace EscapeGame;
 
@@ -26,10 +27,20 @@ public static class HotSpot
         view.SetActive(true);
     }
 
-    /// <summary>Leaves the hot spot's view for another one.</summary>
+    /// <summary>
+    /// Leaves the hot spot's view for another one. Without a target the player stays on the view:
+    /// hiding it and showing nothing would leave an empty room with nothing to tap.
+    /// </summary>
     public static void Move(UIObject hotSpot, UIObject? target)
     {
+        if (target is null) return;
         hotSpot.Parent?.SetActive(false);
-        target?.SetActive(true);
+        target.SetActive(true);
+    }
+
+    /// <summary>Reports, at creation, a move whose target view the screen did not set.</summary>
+    public static void CheckTarget(ILog log, UIObject hotSpot, bool moves, UIObject? target, string setting)
+    {
+        if (moves && target is null) log.Error($"{hotSpot.Path}: {setting} is not set, so this hot spot cannot move the player");
     }
 }
