@@ -70,6 +70,7 @@ public sealed class AnimatedUseTests
         Assert.Equal(1, room.State(304));
         Assert.False(room.TapStop.ActiveSelf); // the get effect plays with the blocker off
         Assert.True(room.Holds(302));          // NoneDel: the used item stays
+        Assert.All(room.RM.EventSwitch, v => Assert.Equal(0, v)); // UseEvent left unset means no switch
         room.Host.Advance(1.4);
         Assert.True(room.Holds(304));
     }
