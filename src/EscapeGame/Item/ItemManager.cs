@@ -148,7 +148,9 @@ public sealed class ItemManager : Behaviour
         Store.SetInt(Keys.ItemBox(n), itemnum);
         yield return Wait.ForSeconds(1.2);
         HideGetEffect(itemnum);
-        ShowInSlot(n, itemnum);
+        // The item may have been used while its effect played (an exchange needs it only held):
+        // then the slot is empty, or the next item's, and must not show this one.
+        if (ItemBox[n] == itemnum) ShowInSlot(n, itemnum);
         RM?.HideTapStopUnlessShownSince(showing);
     }
 

@@ -161,6 +161,24 @@ public sealed class PickupTests
         Assert.Equal([202, 0, 0, 0, 0, 0], room.Slots);
     }
 
+    [Fact]
+    public void An_exchange_of_an_item_still_arriving_does_not_show_it_in_its_old_slot()
+    {
+        var room = TestRoom.Enter();
+        room.IM.ItemGetEvent(201);
+        room.RM.HideTapStop(); // as the hot spot that gives an item does right after
+        room.Host.Advance(0.5); // 201 has claimed slot 0 and is still on its way there
+
+        room.Tap("/CanvasRoom/A/Exchange");
+        room.Host.Advance(1.0); // 201's effect has ended; 202 has claimed slot 0 and is on its way
+
+        Assert.Equal([202, 0, 0, 0, 0, 0], room.Slots);
+        Assert.False(room.Find(TestRoom.Slot(0)).ActiveSelf);
+        room.Host.Advance(0.5);
+        Assert.True(room.Find(TestRoom.Slot(0)).ActiveSelf);
+        Assert.Equal("Images/Item/202", room.Find(TestRoom.Slot(0)).Image!.Sprite);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
