@@ -84,8 +84,8 @@ public sealed class ButtonMoveScript : Behaviour
     {
         MoveLock.Select => IM is not null && IM.NowSelect == ItemLockNum,
         MoveLock.Use => Store.GetInt(ItemLockKey) == 2,
-        MoveLock.Input => RM is not null && IsSwitch(LockNum) && RM.Input[LockNum] == 1,
-        MoveLock.Event => RM is not null && IsSwitch(LockNum) && RM.EventSwitch[LockNum] == 1,
+        MoveLock.Input => RM is not null && ItemUseRules.IsSwitch(LockNum) && RM.Input[LockNum] == 1,
+        MoveLock.Event => RM is not null && ItemUseRules.IsSwitch(LockNum) && RM.EventSwitch[LockNum] == 1,
         _ => true,
     };
 
@@ -105,6 +105,4 @@ public sealed class ButtonMoveScript : Behaviour
             return _itemLockKey;
         }
     }
-
-    private static bool IsSwitch(int n) => n is >= 0 and < RoomManager.SwitchCount;
 }

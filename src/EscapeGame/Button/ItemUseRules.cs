@@ -69,7 +69,7 @@ public static class ItemUseRules
     }
 
     /// <summary>An index of the room's ten event switches or input flags.</summary>
-    public static bool IsSwitch(int n) => (uint)n < 10;
+    public static bool IsSwitch(int n) => (uint)n < RoomManager.SwitchCount;
 
     /// <summary>Reports a switch index outside the room's ten switches (-1 allowed where it means none).</summary>
     public static void CheckSwitch(ILog log, UIObject self, string setting, int value, bool noneAllowed)
