@@ -133,6 +133,15 @@ public sealed class RoomUiTests : HubTestBase
     }
 
     [Fact]
+    public void A_room_without_hints_shows_no_hint_button()
+    {
+        Enter("HubMiniRoom");
+
+        Assert.False(Shown("/CanvasUI/ButtonHint"));
+        Assert.True(Shown("/CanvasUI/ButtonCamera"));
+    }
+
+    [Fact]
     public void The_settings_panel_swaps_the_banners_and_switches_the_music_for_this_visit()
     {
         Host.Frames();
