@@ -1,2 +1,29 @@
-// The window and frame loop come later; this entry point only has to exist so the host builds.
-return 0;
+using EscapeGame.Desktop.Hosting;
+
+namespace EscapeGame.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        AppPaths paths;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.Write(CommandLine.HelpText);
+                return 0;
+            }
+            paths = AppPaths.From(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.CheckContent) return ContentCheck.Run(paths.Content, Console.Out);
+        return DesktopGame.Run(options, paths);
+    }
+}

@@ -13,8 +13,6 @@ public sealed class AdEventQueue
     /// <summary>False: outcomes run inside the call that caused them.</summary>
     public bool Hold { get; set; }
 
-    public int PendingCount => _pending.Count;
-
     public void Raise(Action outcome)
     {
         if (Hold) _pending.Enqueue(outcome);

@@ -60,8 +60,12 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
     /// </summary>
     private void TakeOverFrom(AdReward previous)
     {
-        previous._successor = this;
-        previous.DropRewardedAd();
+        // Under the old service's ad lock, so that a close handler there cannot load another ad after this.
+        lock (previous._adLock)
+        {
+            Interlocked.Exchange(ref previous._successor, this);
+            previous.DropRewardedAd();
+        }
         if (previous.TryConsumeReward()) Grant();
     }
 
@@ -79,8 +83,11 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
     private void Grant()
     {
         var receiver = Receiver;
-        receiver.RewardStatus = 1;
+        Interlocked.Exchange(ref receiver._rewardStatus, 1);
         Interlocked.Increment(ref receiver._rewardsGranted);
+        // A take-over may have passed the receiver by while this was written and found nothing
+        // pending there: then this hands the reward on itself (one of the two takes it, never both).
+        if (receiver._successor is not null && receiver.TryConsumeReward()) receiver.Grant();
     }
 
     private void DropRewardedAd()
@@ -110,6 +117,8 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
         // Drop and replace as one step: a close handler on another thread may be doing the same.
         lock (_adLock)
         {
+            // A replaced service loads nothing more: the program's one ad is its successor's.
+            if (_successor is not null) return;
             DropRewardedAd();
             fresh = GamePlatform.FirstAdNetwork.CreateRewardedAd(GameManager.RewardAndroid);
             fresh.OnUserEarnedReward += HandleUserEarnedReward;
@@ -134,11 +143,8 @@ public sealed class AdReward : Behaviour, IAdsInitializationListener, IAdsLoadLi
 
     public void HandleUserEarnedReward(object? sender, RewardEventArgs args) => Grant();
 
-    /// <summary>Paid or not, a fresh ad starts loading for next time (unless a later screen's service has taken over).</summary>
-    public void HandleRewardedAdClosed(object? sender, EventArgs args)
-    {
-        if (_successor is null) CreateAndLoadRewardedAd();
-    }
+    /// <summary>Paid or not, a fresh ad starts loading for next time.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();
 
     public void OnInitializationComplete() { }
 

@@ -33,7 +33,8 @@ public abstract class AnimaHotSpot : Behaviour
         imageAnima1 = room?.FindChild("ImageAnima1");
         if (imageAnima0 is null || imageAnima1 is null)
             Log.Error($"{Self.Path}: CanvasRoom needs the overlays ImageAnima0 and ImageAnima1");
-        ItemUseRules.OnTap(Self, PushButtonTap);
+        HotSpot.Register(Self, PushButtonTap);
+        HotSpot.CheckTarget(Log, Self, UseMove, MoveObj, nameof(MoveObj));
         ItemUseRules.CheckSwitch(Log, Self, nameof(UseEvent), UseEvent, noneAllowed: true);
         CheckSettings();
     }
@@ -83,11 +84,11 @@ public abstract class AnimaHotSpot : Behaviour
     /// <summary>The end shared by every hot spot: the optional move, then the blocker comes off.</summary>
     protected void MoveAndRelease()
     {
-        if (UseMove) ItemUseRules.Move(Self, MoveObj);
+        if (UseMove) HotSpot.Move(Self, MoveObj);
         RM?.HideTapStop();
     }
 
-    protected void RefreshView() => ItemUseRules.RefreshView(Self);
+    protected void RefreshView() => HotSpot.RefreshView(Self);
 
     protected void GiveItem(int item) => IM?.ItemGetEvent(item);
 

@@ -18,7 +18,7 @@ public sealed class ButtonEventOn : Behaviour
     {
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
-        ItemUseRules.OnTap(Self, PushEventOn);
+        HotSpot.Register(Self, PushEventOn);
         ItemUseRules.CheckSwitch(Log, Self, nameof(EventNum), EventNum, noneAllowed: false);
     }
 

@@ -18,7 +18,7 @@ public sealed class ButtonGacha : Behaviour
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
-        ItemUseRules.OnTap(Self, PushGacha);
+        HotSpot.Register(Self, PushGacha);
         if (UseItemNum <= 0) Log.Error($"{Self.Path}: UseItemNum {UseItemNum} is not an item; the machine never works");
         if (imageAnima.Length != 2) Log.Error($"{Self.Path}: imageAnima needs the coin-in and prize pictures; it has {imageAnima.Length}");
     }

@@ -28,7 +28,8 @@ public sealed class ButtonGetScript : Behaviour
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         if (IM is null || RM is null) Log.Error($"ButtonGetScript on {Self.Path}: needs \"CanvasItemBOX\" and \"CanvasRoom\"");
-        HotSpot.Register(this, Log, PushGet);
+        HotSpot.Register(Self, PushGet);
+        HotSpot.CheckTarget(Log, Self, GetMove, MoveObj, nameof(MoveObj));
         imageHeart = RM?.Self.FindChild("ImageHeart");
         if (Heart && imageHeart is null) Log.Error($"ButtonGetScript on {Self.Path}: CanvasRoom has no \"ImageHeart\"");
         if (Message && imageMessage is null) Log.Error($"ButtonGetScript on {Self.Path}: Message is set but imageMessage is not");
@@ -71,13 +72,8 @@ public sealed class ButtonGetScript : Behaviour
         }
         // From here on there is no wait, so hiding this spot's own view below does not cut it short.
         IM!.ItemGetEvent(mixnum > 0 ? mixnum : GetItemNum);
-        var view = Self.Parent;
-        HotSpot.RefreshView(view);
-        if (GetMove)
-        {
-            view?.SetActive(false);
-            MoveObj?.SetActive(true);
-        }
+        HotSpot.RefreshView(Self);
+        if (GetMove) HotSpot.Move(Self, MoveObj);
         RM?.HideTapStop();
     }
 }

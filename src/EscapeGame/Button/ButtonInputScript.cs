@@ -21,7 +21,7 @@ public sealed class ButtonInputScript : Behaviour
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         NumManager();
-        ItemUseRules.OnTap(Self, PushInput);
+        HotSpot.Register(Self, PushInput);
     }
 
     public void NumManager()

@@ -7,11 +7,11 @@ public sealed class ButtonLRScript : Behaviour
 {
     public UIObject? panelMove;
 
-    protected override void OnCreated() => HotSpot.Register(this, Log, PushMoveArrow);
-
-    public void PushMoveArrow()
+    protected override void OnCreated()
     {
-        Self.Parent?.SetActive(false);
-        panelMove?.SetActive(true);
+        HotSpot.Register(Self, PushMoveArrow);
+        HotSpot.CheckTarget(Log, Self, true, panelMove, nameof(panelMove));
     }
+
+    public void PushMoveArrow() => HotSpot.Move(Self, panelMove);
 }

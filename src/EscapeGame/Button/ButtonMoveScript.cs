@@ -6,7 +6,7 @@ namespace EscapeGame;
 /// <summary>
 /// A move between views that can wait for a selected or used item, a solved lock or an event,
 /// and can play an opening sound. With AutoMove it also tries every frame, so it carries the
-/// player on by itself as soon as its lock opens.
+/// player on by itself as soon as its lock opens and no timed sequence holds the input blocker.
 /// </summary>
 public sealed class ButtonMoveScript : Behaviour
 {
@@ -38,13 +38,16 @@ public sealed class ButtonMoveScript : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         if (RM is null || IM is null) Log.Error($"ButtonMoveScript on {Self.Path}: needs \"CanvasRoom\" and \"CanvasItemBOX\"");
-        HotSpot.Register(this, Log, PushMove);
+        HotSpot.Register(Self, PushMove);
+        HotSpot.CheckTarget(Log, Self, true, moveObject, nameof(moveObject));
         NumManager();
     }
 
     protected override void OnFrame()
     {
-        if (AutoMove) PushMove();
+        // Like a tap, the automatic move waits while the input blocker is up: moving away would hide
+        // the view of the running sequence, which then never ends and never takes the blocker down.
+        if (AutoMove && RM is not { TapStopShown: true }) PushMove();
     }
 
     public void NumManager()
@@ -52,15 +55,8 @@ public sealed class ButtonMoveScript : Behaviour
         if (lockNumber is >= LockNumber.OnNum0 and <= LockNumber.OnNum9) LockNum = (int)lockNumber - 1;
         if (moveLock is MoveLock.Input or MoveLock.Event && LockNum is < 0 or >= RoomManager.SwitchCount)
             Log.Error($"ButtonMoveScript on {Self.Path}: LockNum {LockNum} is outside 0-{RoomManager.SwitchCount - 1}; the move stays locked");
-        switch (openSe)
-        {
-            case OpenSE_List.open: OpenSE = "Open/open"; break;
-            case OpenSE_List.door: OpenSE = "Open/door_O"; break;
-            case OpenSE_List.slide: OpenSE = "Open/open_slide"; break;
-            case OpenSE_List.reizouko: OpenSE = "Open/open_reizouko"; break;
-            case OpenSE_List.wood: OpenSE = "Open/open_wood"; break;
-            case OpenSE_List.others: OpenSE = OtherSE; break;
-        }
+        // The open-sound table is the one the item-use hot spots play; none leaves OpenSE as designed.
+        if (ItemUseRules.OpenSound((int)openSe, OtherSE) is { } sound) OpenSE = sound;
     }
 
     public void PushMove()
@@ -71,11 +67,7 @@ public sealed class ButtonMoveScript : Behaviour
         ObjMove();
     }
 
-    public void ObjMove()
-    {
-        Self.Parent?.SetActive(false);
-        moveObject?.SetActive(true);
-    }
+    public void ObjMove() => HotSpot.Move(Self, moveObject);
 
     /// <summary>
     /// Plays the sound, then would move again after 0.2 s; the move right after it has hidden this
@@ -92,8 +84,8 @@ public sealed class ButtonMoveScript : Behaviour
     {
         MoveLock.Select => IM is not null && IM.NowSelect == ItemLockNum,
         MoveLock.Use => Store.GetInt(ItemLockKey) == 2,
-        MoveLock.Input => RM is not null && IsSwitch(LockNum) && RM.Input[LockNum] == 1,
-        MoveLock.Event => RM is not null && IsSwitch(LockNum) && RM.EventSwitch[LockNum] == 1,
+        MoveLock.Input => RM is not null && ItemUseRules.IsSwitch(LockNum) && RM.Input[LockNum] == 1,
+        MoveLock.Event => RM is not null && ItemUseRules.IsSwitch(LockNum) && RM.EventSwitch[LockNum] == 1,
         _ => true,
     };
 
@@ -113,6 +105,4 @@ public sealed class ButtonMoveScript : Behaviour
             return _itemLockKey;
         }
     }
-
-    private static bool IsSwitch(int n) => n is >= 0 and < RoomManager.SwitchCount;
 }

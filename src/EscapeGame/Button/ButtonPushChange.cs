@@ -23,7 +23,7 @@ public sealed class ButtonPushChange : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         changeObj = Self.Parent;
-        ItemUseRules.OnTap(Self, PushButtonTap);
+        HotSpot.Register(Self, PushButtonTap);
         if (ChangeBG.Length <= Math.Max(0, ReturnCount))
             Log.Error($"{Self.Path}: ReturnCount {ReturnCount} needs {ReturnCount + 1} pictures in ChangeBG; it has {ChangeBG.Length}");
     }

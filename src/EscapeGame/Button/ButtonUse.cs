@@ -35,7 +35,8 @@ public sealed class ButtonUse : Behaviour
     {
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
-        ItemUseRules.OnTap(Self, PushUse);
+        HotSpot.Register(Self, PushUse);
+        HotSpot.CheckTarget(Log, Self, UseMove, MoveObj, nameof(MoveObj));
         UseSE = ItemUseRules.UseSound((int)useSe, OtherSE);
         ItemUseRules.CheckSwitch(Log, Self, nameof(UseEvent), UseEvent, noneAllowed: true);
         if (del_List == ItemDel_List.EventOnDel) ItemUseRules.CheckSwitch(Log, Self, nameof(OnEvent), OnEvent, noneAllowed: false);
@@ -53,8 +54,8 @@ public sealed class ButtonUse : Behaviour
         ItemUseRules.ApplyDeletion((int)del_List, Store, RM, IM, UseItemNum, OnItem, OnEvent);
         ItemUseRules.ApplyUseEvent(RM, UseEvent);
         if (useSe != UseSE_List.none) ItemUseRules.Play(RM, UseSE);
-        ItemUseRules.RefreshView(Self);
-        if (UseMove) ItemUseRules.Move(Self, MoveObj);
+        HotSpot.RefreshView(Self);
+        if (UseMove) HotSpot.Move(Self, MoveObj);
         RM?.HideTapStop();
     }
 }

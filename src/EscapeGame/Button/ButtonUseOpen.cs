@@ -33,7 +33,8 @@ public sealed class ButtonUseOpen : Behaviour
     {
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
-        ItemUseRules.OnTap(Self, PushUse);
+        HotSpot.Register(Self, PushUse);
+        HotSpot.CheckTarget(Log, Self, true, moveObject, nameof(moveObject));
         UseSE = ItemUseRules.UseSound((int)useSe, UseOtherSE);
         OpenSE = ItemUseRules.OpenSound((int)openSe, OpenOtherSE);
     }
@@ -43,7 +44,7 @@ public sealed class ButtonUseOpen : Behaviour
         if (ItemUseRules.ItemState(Store, UseItemNum) == ItemUseRules.StateUsed)
         {
             if (openSe != OpenSE_List.none) ItemUseRules.Play(RM, OpenSE);
-            ItemUseRules.Move(Self, moveObject);
+            HotSpot.Move(Self, moveObject);
             return;
         }
         if (IM is null || UseItemNum != IM.NowSelect)
@@ -53,6 +54,6 @@ public sealed class ButtonUseOpen : Behaviour
         }
         if (useSe != UseSE_List.none) ItemUseRules.Play(RM, UseSE);
         IM.ItemDelete(UseItemNum);
-        ItemUseRules.RefreshView(Self);
+        HotSpot.RefreshView(Self);
     }
 }

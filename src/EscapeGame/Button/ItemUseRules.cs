@@ -5,9 +5,9 @@ using Engine.Storage;
 namespace EscapeGame;
 
 /// <summary>
-/// The rules every item-use hot spot shares: the use gate, the deletion modes, the use event, the
-/// sound tables, and the view refresh that makes a use visible. The hot spots pass their own copies
-/// of the enumerations as integers, so one table serves them all.
+/// The rules every item-use hot spot shares: the use gate, the deletion modes, the use event and the
+/// sound tables. The hot spots pass their own copies of the enumerations as integers, so one table
+/// serves them all. Tap registration, the view refresh and moves are <see cref="HotSpot"/>'s.
 /// </summary>
 public static class ItemUseRules
 {
@@ -69,7 +69,7 @@ public static class ItemUseRules
     }
 
     /// <summary>An index of the room's ten event switches or input flags.</summary>
-    public static bool IsSwitch(int n) => (uint)n < 10;
+    public static bool IsSwitch(int n) => (uint)n < RoomManager.SwitchCount;
 
     /// <summary>Reports a switch index outside the room's ten switches (-1 allowed where it means none).</summary>
     public static void CheckSwitch(ILog log, UIObject self, string setting, int value, bool noneAllowed)
@@ -81,27 +81,5 @@ public static class ItemUseRules
     public static void Play(RoomManager? rm, string? sound)
     {
         if (!string.IsNullOrEmpty(sound)) rm?.SEPlay(sound);
-    }
-
-    /// <summary>Hot spots answer taps on their own button; one is added if the design gave none.</summary>
-    public static void OnTap(UIObject self, Action handler) => (self.Button ??= new ButtonPart()).AddHandler(handler);
-
-    /// <summary>
-    /// Hides the view (or panel) holding the hot spot and shows it again at once, so the view's picture
-    /// and every condition object under it re-read the saved state in this same call.
-    /// </summary>
-    public static void RefreshView(UIObject hotSpot)
-    {
-        var view = hotSpot.Parent;
-        if (view is null) return;
-        view.SetActive(false);
-        view.SetActive(true);
-    }
-
-    /// <summary>Leaves the hot spot's view for another one.</summary>
-    public static void Move(UIObject hotSpot, UIObject? target)
-    {
-        hotSpot.Parent?.SetActive(false);
-        target?.SetActive(true);
     }
 }

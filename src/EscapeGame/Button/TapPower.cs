@@ -30,6 +30,7 @@ public sealed class TapPower : Behaviour
     public bool PowerClick;
 
     private SliderPart? Gauge => slider?.Slider;
+    private Sequence? _rePower;
 
     protected override void OnCreated()
     {
@@ -65,8 +66,13 @@ public sealed class TapPower : Behaviour
         g.Value += step; // the slider clamps, so both ends are met exactly
     }
 
+    /// <summary>
+    /// A stop while a miss still holds the gauge is ignored: the panel has no blocker, and a second
+    /// timer would let the gauge run on early after the next stop.
+    /// </summary>
     public void PushPowerOK()
     {
+        if (_rePower is { IsRunning: true }) return;
         PowerClick = true;
         float value = Gauge?.Value ?? -1f;
         if (value >= Power1 && value <= Power2)
@@ -81,7 +87,7 @@ public sealed class TapPower : Behaviour
                 view.SetActive(true);
             }
         }
-        else StartSequence(RePower());
+        else _rePower = StartSequence(RePower());
     }
 
     public IEnumerator<Wait> RePower()

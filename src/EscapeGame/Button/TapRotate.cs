@@ -12,6 +12,12 @@ public sealed class TapRotate : Behaviour, IPointerDownHandler, IDragHandler
 {
     private const float RadToDeg = 57.29578f;
 
+    /// <summary>
+    /// Pointer this close to the pivot (canvas px) gives no usable direction: the parent holds its turn
+    /// instead of snapping back to the press orientation (at the pivot) or spinning on a pixel's move.
+    /// </summary>
+    public const float PivotDeadZone = 16f;
+
     // Run time only.
     /// <summary>Pointer in world units at the press.</summary>
     public Vector2 pos;
@@ -39,6 +45,8 @@ public sealed class TapRotate : Behaviour, IPointerDownHandler, IDragHandler
         var pivot = new Vector2(parent.WorldPosition.X, parent.WorldPosition.Y);
         vecA = pos - pivot;
         vecB = PointerWorld() - pivot;
+        float deadZone = PivotDeadZone / Screen.PixelsPerUnit;
+        if (vecB.LengthSquared() < deadZone * deadZone) return;
         float d = MathF.Sqrt(vecA.LengthSquared() * vecB.LengthSquared());
         angle = d < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(vecA, vecB) / d, -1f, 1f)) * RadToDeg;
         AxB = Vector3.Cross(new Vector3(vecA, 0), new Vector3(vecB, 0));

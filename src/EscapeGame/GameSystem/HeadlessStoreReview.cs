@@ -6,7 +6,6 @@ namespace EscapeGame;
 /// </summary>
 public sealed class HeadlessStoreReview : IStoreReview
 {
-    private int _managers;
     private int _requests;
     private int _launches;
 
@@ -19,15 +18,10 @@ public sealed class HeadlessStoreReview : IStoreReview
     /// <summary>How many times an operation reports not done before it is done.</summary>
     public int FramesToFinish { get; set; }
 
-    public int ManagersCreated => Volatile.Read(ref _managers);
     public int Requests => Volatile.Read(ref _requests);
     public int Launches => Volatile.Read(ref _launches);
 
-    public IReviewManager CreateReviewManager()
-    {
-        Interlocked.Increment(ref _managers);
-        return new Manager(this);
-    }
+    public IReviewManager CreateReviewManager() => new Manager(this);
 
     private sealed class Manager(HeadlessStoreReview service) : IReviewManager
     {

@@ -32,6 +32,9 @@ public sealed class ItemManager : Behaviour
     public UIObject? imageUpItem;
     public int UpItem;
 
+    // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
+    private int _incoming;
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
@@ -102,7 +105,7 @@ public sealed class ItemManager : Behaviour
     /// </summary>
     public void ItemGetEvent(int itemnum)
     {
-        if (FirstEmptySlot() < 0)
+        if (!HasRoomForOneMore())
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             return;
@@ -113,35 +116,42 @@ public sealed class ItemManager : Behaviour
             return;
         }
         ShowTapStop();
+        int showing = RM?.TapStopShowings ?? 0;
         Store.SetInt(Keys.Item(itemnum), 1);
         canvasGetEffect?.SetActive(true);
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
         canvasGetItem?.SetActive(true);
         imageGetItem.LocalScale = Vector3.Zero;
         SetSprite(imageGetItem, ItemSprite(itemnum));
+        _incoming++;
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
         {
             RM?.SEPlay("SE/piron");
-            StartSequence(ItemBoxItemIN(itemnum));
+            StartSequence(ItemBoxItemIN(itemnum, showing));
         });
     }
 
-    private IEnumerator<Wait> ItemBoxItemIN(int itemnum)
+    /// <param name="showing">The blocker's showing by ItemGetEvent. Callers take the blocker down right
+    /// after the call, so the player may start another action during the effect; its blocker stays.</param>
+    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int showing)
     {
+        _incoming--;
         int n = FirstEmptySlot();
         if (n < 0)
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             HideGetEffect(itemnum);
-            HideTapStop();
+            RM?.HideTapStopUnlessShownSince(showing);
             yield break;
         }
         ItemBox[n] = itemnum;
         Store.SetInt(Keys.ItemBox(n), itemnum);
         yield return Wait.ForSeconds(1.2);
         HideGetEffect(itemnum);
-        ShowInSlot(n, itemnum);
-        HideTapStop();
+        // The item may have been used while its effect played (an exchange needs it only held):
+        // then the slot is empty, or the next item's, and must not show this one.
+        if (ItemBox[n] == itemnum) ShowInSlot(n, itemnum);
+        RM?.HideTapStopUnlessShownSince(showing);
     }
 
     /// <summary>Gives an item at once, without the effect (items a room starts with).</summary>
@@ -149,7 +159,7 @@ public sealed class ItemManager : Behaviour
     {
         ShowTapStop();
         int n = FirstEmptySlot();
-        if (n < 0)
+        if (!HasRoomForOneMore())
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             HideTapStop();
@@ -200,6 +210,18 @@ public sealed class ItemManager : Behaviour
     }
 
     private int FirstEmptySlot() => Array.IndexOf(ItemBox, 0);
+
+    /// <summary>
+    /// Whether a slot is free for one more item, counting the items whose get effect has not claimed
+    /// its slot yet: a seventh item is refused at once, before its state is written.
+    /// </summary>
+    private bool HasRoomForOneMore()
+    {
+        int free = 0;
+        foreach (int item in ItemBox)
+            if (item == 0) free++;
+        return free > _incoming;
+    }
 
     private void HideGetEffect(int itemnum)
     {

@@ -114,6 +114,26 @@ public sealed class RoomManager : Behaviour
         return false;
     }
 
-    public void ShowTapStop() => tapStop?.SetActive(true);
+    public void ShowTapStop()
+    {
+        tapStop?.SetActive(true);
+        TapStopShowings++;
+    }
+
     public void HideTapStop() => tapStop?.SetActive(false);
+
+    /// <summary>How often the blocker has been shown: an action can tell whether another one has shown it since.</summary>
+    public int TapStopShowings { get; private set; }
+
+    /// <summary>
+    /// Hides the blocker unless another action has shown it since the showing given, so an effect
+    /// that outlives its caller does not take down the blocker of an action started meanwhile.
+    /// </summary>
+    public void HideTapStopUnlessShownSince(int showing)
+    {
+        if (TapStopShowings == showing) HideTapStop();
+    }
+
+    /// <summary>Whether the input blocker is up: an action with a timed sequence is running.</summary>
+    public bool TapStopShown => tapStop is { ActiveSelf: true };
 }

@@ -28,7 +28,7 @@ public sealed class E_1 : Behaviour
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         IM = Find("CanvasItemBOX")?.GetBehaviour<ItemManager>();
-        ItemUseRules.OnTap(Self, PushButtonTap);
+        HotSpot.Register(Self, PushButtonTap);
     }
 
     public void PushButtonTap()
@@ -66,10 +66,15 @@ public sealed class E_1 : Behaviour
         RM?.SEPlay("coin");
         // The refresh ends this sequence at its next wait, and it has none; the prize is a new
         // sequence started once the slot is shown again.
-        ItemUseRules.RefreshView(Self);
-        if (allIn) StartSequence(ItemOn());
+        HotSpot.RefreshView(Self);
+        if (allIn) PrizeOwner().StartSequence(ItemOn());
         else RM?.HideTapStop();
     }
+
+    // A condition object may hide the slot itself once all coins are in; a sequence of a hidden
+    // object never runs, which would leave the blocker up and the prize ungiven. The room
+    // controller is always shown.
+    private Behaviour PrizeOwner() => Self.ShownInTree || RM is null ? this : RM;
 
     public IEnumerator<Wait> ItemOn()
     {

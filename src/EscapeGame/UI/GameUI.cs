@@ -26,6 +26,9 @@ public sealed class GameUI : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         canvasHintAnswer ??= Find("CanvasHintAnswer");
         panelHintMenu ??= canvasHintAnswer?.FindChild("PanelHintMenu");
+        // Hints exist for rooms 1-5 only: a room without a hint canvas (room 0, the mini rooms)
+        // offers no hint button rather than one that does nothing.
+        if (canvasHintAnswer is null) Self.FindChild("ButtonHint")?.SetActive(false);
     }
 
     public void PushButtonSetting() => canvasGameSetting?.SetActive(true);

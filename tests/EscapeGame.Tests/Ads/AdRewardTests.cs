@@ -69,16 +69,20 @@ public sealed class AdRewardTests : AdsTestBase
         Assert.True(Second.TestMode);
     }
 
-    [Fact]
-    public void A_device_the_second_network_does_not_serve_is_not_set_up_and_its_failure_grants()
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 1)]
+    public void A_second_network_that_is_not_set_up_fails_its_load_and_the_fallback_grants(
+        bool supported, bool initializeFails, int initializations)
     {
         First.Fill = false;
-        Second.IsSupported = false;
+        Second.IsSupported = supported;
+        Second.InitializeFails = initializeFails;
         var ads = LoadAds();
 
         ads.AdRewardShow();
 
-        Assert.Equal(0, Second.InitializeCount);
+        Assert.Equal(initializations, Second.InitializeCount);
         Assert.Equal(1, ads.RewardStatus);
     }
 
@@ -140,7 +144,6 @@ public sealed class AdRewardTests : AdsTestBase
         OnAnotherThread(() => First.Events.DeliverPending()); // earned and closed, then the reload, all off the main thread
         Assert.Equal(1, ads.RewardStatus);
         Assert.Equal(2, First.RewardedAds.Count);
-        OnAnotherThread(() => First.Events.DeliverPending());
         Assert.True(ads.rewardedAd!.IsLoaded());
     }
 
@@ -179,6 +182,11 @@ public sealed class AdRewardTests : AdsTestBase
         Assert.Equal(1, newAds.RewardStatus);
         Assert.Null(oldAds.rewardedAd);
         Assert.True(newAds.rewardedAd!.IsLoaded());
+        Assert.Single(First.RewardedAds, ad => !ad.Destroyed);
+
+        // A close reaching the replaced service late loads no second ad beside its successor's.
+        oldAds.HandleRewardedAdClosed(null, EventArgs.Empty);
+        Assert.Null(oldAds.rewardedAd);
         Assert.Single(First.RewardedAds, ad => !ad.Destroyed);
     }
 

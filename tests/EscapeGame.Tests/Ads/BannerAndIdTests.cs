@@ -5,16 +5,19 @@ namespace EscapeGame.Tests.Ads;
 public sealed class BannerAndIdTests : AdsTestBase
 {
     [Theory]
-    [InlineData(true, "test/banner", "test/banner", "test/rewarded")]
-    [InlineData(false, "house/banner-bottom", "house/banner-center", "house/rewarded")]
+    [InlineData("AdsTitle", "test/banner", "test/banner", "test/rewarded")]
+    [InlineData("AdsTitleProduction", "house/banner-bottom", "house/banner-center", "house/rewarded")]
     public void The_title_chooses_test_or_production_ids_and_never_one_for_the_interstitial(
-        bool testIds, string bottom, string center, string reward)
+        string title, string bottom, string center, string reward)
     {
-        GameManager.AssignAdIds(AdIds.From(Host.Runtime.Settings), testIds);
+        LoadAds(title);
 
-        Assert.Equal((bottom, center, reward), (GameManager.BannerBottomAndroid, GameManager.BannerCenterAndroid, GameManager.RewardAndroid));
-        Assert.Null(GameManager.InterAndroid);
+        Assert.Equal(
+            (bottom, center, reward, (string?)null),
+            (Banner(AdPosition.Bottom).AdUnitId, Banner(AdPosition.Center).AdUnitId, First.RewardedAds.Single().AdUnitId, First.Interstitials.Single().AdUnitId));
     }
+
+    private HeadlessBanner Banner(AdPosition position) => First.Banners.Single(b => b.Position == position);
 
     [Fact]
     public void The_title_sets_up_the_first_network_and_the_ad_objects_load_with_its_ids()

@@ -70,6 +70,7 @@ public sealed class AnimatedUseTests
         Assert.Equal(1, room.State(304));
         Assert.False(room.TapStop.ActiveSelf); // the get effect plays with the blocker off
         Assert.True(room.Holds(302));          // NoneDel: the used item stays
+        Assert.All(room.RM.EventSwitch, v => Assert.Equal(0, v)); // UseEvent left unset means no switch
         room.Host.Advance(1.4);
         Assert.True(room.Holds(304));
     }
@@ -124,6 +125,26 @@ public sealed class AnimatedUseTests
         Assert.False(room.Shown("B"));
         Assert.True(room.Shown("A_0"));
         Assert.True(room.Holds(399));
+    }
+
+    [Fact]
+    public void An_automatic_move_opened_by_the_use_waits_for_the_animation_to_end()
+    {
+        var room = InteractionRoom.Open([311]);
+        room.Show("F");
+        room.Select(311);
+
+        room.Tap("F/UseAnimaThenMove");
+        room.Host.Advance(3.0);
+        Assert.True(room.Shown("F"));
+        Assert.True(room.Shown("ImageAnima1"));
+
+        room.Host.Advance(0.1);
+        room.Host.Frames();
+        Assert.True(room.Shown("A_0"));
+        Assert.False(room.Shown("F"));
+        Assert.False(room.Shown("ImageAnima0"));
+        Assert.False(room.TapStop.ActiveSelf);
     }
 
     [Fact]

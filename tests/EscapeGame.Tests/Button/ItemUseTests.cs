@@ -121,6 +121,7 @@ public sealed class ItemUseTests
         Assert.True(room.Shown("A_0"));
         Assert.Equal(2, room.State(208));
         Assert.False(room.TapStop.ActiveSelf);
+        Assert.All(room.RM.EventSwitch, v => Assert.Equal(0, v)); // UseEvent left unset means no switch
     }
 
     [Fact]

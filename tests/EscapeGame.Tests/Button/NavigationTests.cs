@@ -29,6 +29,30 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_hot_spot_the_screen_gave_no_button_still_answers_taps()
+    {
+        var room = TestRoom.Enter();
+
+        room.Tap("/CanvasRoom/A/ArrowLeft");
+
+        Assert.Equal("C", room.ShownView);
+        Assert.Empty(room.Errors);
+    }
+
+    [Fact]
+    public void A_move_whose_target_view_is_missing_keeps_the_player_on_the_view()
+    {
+        var room = TestRoom.Enter();
+        room.Find("/CanvasRoom/A/ArrowRight").GetBehaviour<ButtonLRScript>()!.panelMove = null;
+        room.Find("/CanvasRoom/A/ToCloseUp").GetBehaviour<ButtonMoveScript>()!.moveObject = null;
+
+        room.Tap("/CanvasRoom/A/ArrowRight");
+        room.Tap("/CanvasRoom/A/ToCloseUp");
+
+        Assert.Equal("A", room.ShownView);
+    }
+
+    [Fact]
     public void A_move_with_a_sound_plays_it_and_changes_the_view_in_the_same_frame_once()
     {
         var room = TestRoom.Enter();

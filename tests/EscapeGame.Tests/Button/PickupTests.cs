@@ -74,6 +74,26 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void The_end_of_a_get_effect_leaves_up_the_blocker_of_a_pickup_tapped_during_it()
+    {
+        var room = TestRoom.Enter();
+        room.Tap("/CanvasRoom/A/PickUp103");
+        room.Host.Advance(0.5);
+        room.Tap("/CanvasRoom/A/PickUp104"); // its message shows for 1.5 s behind the blocker
+
+        room.Host.Advance(1.0); // the effect of 103 has ended meanwhile
+        Assert.Equal(103, room.Slots[0]);
+        Assert.True(room.Find(Message).ActiveSelf);
+        Assert.True(room.Find(TapStop).ActiveSelf);
+
+        room.Host.Advance(0.6);
+        Assert.False(room.Find(Message).ActiveSelf);
+        Assert.False(room.Find(TapStop).ActiveSelf);
+        room.Host.Advance(1.4);
+        Assert.Equal([103, 104, 0, 0, 0, 0], room.Slots);
+    }
+
+    [Fact]
     public void A_message_without_the_heart_shows_alone_and_the_move_ends_on_the_target_view()
     {
         var room = TestRoom.Enter();
@@ -139,6 +159,24 @@ public sealed class PickupTests
         room.Tap("/CanvasRoom/A/Exchange");
         room.Host.Advance(1.4);
         Assert.Equal([202, 0, 0, 0, 0, 0], room.Slots);
+    }
+
+    [Fact]
+    public void An_exchange_of_an_item_still_arriving_does_not_show_it_in_its_old_slot()
+    {
+        var room = TestRoom.Enter();
+        room.IM.ItemGetEvent(201);
+        room.RM.HideTapStop(); // as the hot spot that gives an item does right after
+        room.Host.Advance(0.5); // 201 has claimed slot 0 and is still on its way there
+
+        room.Tap("/CanvasRoom/A/Exchange");
+        room.Host.Advance(1.0); // 201's effect has ended; 202 has claimed slot 0 and is on its way
+
+        Assert.Equal([202, 0, 0, 0, 0, 0], room.Slots);
+        Assert.False(room.Find(TestRoom.Slot(0)).ActiveSelf);
+        room.Host.Advance(0.5);
+        Assert.True(room.Find(TestRoom.Slot(0)).ActiveSelf);
+        Assert.Equal("Images/Item/202", room.Find(TestRoom.Slot(0)).Image!.Sprite);
     }
 
     [Theory]

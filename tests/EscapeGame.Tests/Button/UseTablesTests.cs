@@ -24,6 +24,23 @@ public sealed class UseTablesTests
         Assert.True(GameHost.GameCatalog().HasSound(name), $"no sound \"{name}\" under content/Sounds");
 
     [Theory]
+    [InlineData(ButtonUse.UseSE_List.none, null)]
+    [InlineData(ButtonUse.UseSE_List.kachi, "SE/kachi")]
+    [InlineData(ButtonUse.UseSE_List.key, "Open/key_O")]
+    [InlineData(ButtonUse.UseSE_List.kako, "SE/kako")]
+    [InlineData(ButtonUse.UseSE_List.karo, "SE/karo")]
+    [InlineData(ButtonUse.UseSE_List.katsu, "SE/katsu")]
+    [InlineData(ButtonUse.UseSE_List.koka, "SE/koka")]
+    [InlineData(ButtonUse.UseSE_List.piron2, "SE/piron2")]
+    [InlineData(ButtonUse.UseSE_List.piron3, "SE/piron3")]
+    [InlineData(ButtonUse.UseSE_List.pooon, "SE/poon")]
+    [InlineData(ButtonUse.UseSE_List.puho, "SE/puho")]
+    [InlineData(ButtonUse.UseSE_List.others, "SE/own")]
+    public void Each_use_sound_member_plays_its_own_sound(ButtonUse.UseSE_List member, string? sound) =>
+        Assert.Equal(sound, ItemUseRules.UseSound((int)member, "SE/own"));
+
+    [Theory]
+    [InlineData(typeof(ButtonMoveScript.OpenSE_List), typeof(ButtonUseOpen.OpenSE_List))]
     [InlineData(typeof(ButtonUse.UseSE_List), typeof(ButtonUseOpen.UseSE_List))]
     [InlineData(typeof(ButtonUse.UseSE_List), typeof(TimeOK.OK_SE))]
     [InlineData(typeof(ButtonUse.ItemDel_List), typeof(ButtonUseAnima.ItemDel_List))]

@@ -14,6 +14,8 @@ public sealed class HintMenuTests : HintTestBase
 
     private string MusicState => Room.GameSouond!.IsPlaying ? "playing" : "stopped";
 
+    private int AdsShown => First.RewardedAds.Sum(ad => ad.ShowCount) + Second.Shows.Count;
+
     /// <summary>Room 1 at hint h: the steps before it done.</summary>
     private void Room1At(int hint)
     {
@@ -82,7 +84,8 @@ public sealed class HintMenuTests : HintTestBase
         int musicStarts = Host.Audio.MusicStarts.Count;
         Host.Tap(HintButton);
         Assert.True(Shown("/CanvasHintAnswer/PanelHint (2)"));
-        Assert.Equal(1, First.RewardedAds[0].ShowCount);
+        Assert.Equal(1, AdsShown);
+        Assert.Equal("playing", MusicState);
         Assert.Equal(musicStarts, Host.Audio.MusicStarts.Count);
     }
 
@@ -120,6 +123,16 @@ public sealed class HintMenuTests : HintTestBase
         Assert.Equal(1, Host.Store.GetInt(Keys.AnswerDone(1, 1)));
         Assert.True(Shown("/CanvasHintAnswer/PanelAnswer P1 (1)"));
         Assert.False(Shown(AnswerButton));
+
+        // From then on the answer is free and leaves the music alone.
+        Host.Tap("/CanvasHintAnswer/PanelAnswer P1 (1)/ButtonOK");
+        OpenHints();
+        Assert.Equal((false, true, false, false), Offer());
+        int ads = AdsShown, musicStarts = Host.Audio.MusicStarts.Count;
+        Host.Tap(AnswerButton);
+        Assert.True(Shown("/CanvasHintAnswer/PanelAnswer P1 (1)"));
+        Assert.Equal(ads, AdsShown);
+        Assert.Equal(("playing", musicStarts), (MusicState, Host.Audio.MusicStarts.Count));
     }
 
     [Theory]
@@ -195,8 +208,8 @@ public sealed class HintMenuTests : HintTestBase
         OpenHints();
 
         Host.Tap(HintButton);
-        OnAnotherThread(() => Second.Events.DeliverPending()); // loaded; the show is held again
-        OnAnotherThread(() => Second.Events.DeliverPending()); // watched
+        OnAnotherThread(() => Second.Events.DeliverPending()); // loaded, then the show it starts is watched
+        Assert.Equal(1, AdReward.Instance!.RewardStatus);
         Assert.True(Shown(Menu_));
         Host.Frames();
 

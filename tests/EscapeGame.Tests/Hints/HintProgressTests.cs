@@ -122,6 +122,20 @@ public sealed class HintProgressTests : HintTestBase
         Assert.Equal(2, Progress.HintNumber);
     }
 
+    [Fact]
+    public void A_room_outside_1_to_5_has_no_chain_and_no_answer_table()
+    {
+        foreach (var step in Chains[1]) Complete(step); // progress that would count in room 1
+        Host.Load("HintRoom101");
+        Host.Frames();
+
+        Progress.HintNumCheck();
+
+        Assert.Equal(0, Progress.HintNumber);
+        Assert.Equal("info: 現在のヒントは 0 番です", Host.Log.Lines[^1]);
+        Assert.DoesNotContain(Progress.AnswerNumber, page => page >= 0);
+    }
+
     [Theory]
     [InlineData(1, new[] { 0, 7, 9, 12, 13, 14, 16, -1, -1, -1 })]
     [InlineData(2, new[] { 0, 4, 6, 7, 8, 10, 12, -1, -1, -1 })]

@@ -247,6 +247,23 @@ public sealed class ItemBoxTests
         Assert.Empty(room.Sounds);
     }
 
+    [Fact]
+    public void A_seventh_item_given_while_the_sixth_is_on_its_way_is_refused_at_once()
+    {
+        var room = TestRoom.Enter();
+        room.Give(101, 102, 103, 104, 105);
+
+        room.IM.ItemGetEvent(106);
+        room.IM.ItemGetEvent(107);
+        room.Host.Advance(2);
+
+        Assert.Single(room.Errors);
+        Assert.Equal([101, 102, 103, 104, 105, 106], room.Slots);
+        Assert.False(room.Store.HasKey(Keys.Item(107)));
+        Assert.False(room.Find(TapStop).ActiveSelf);
+        Assert.Equal(["Sounds/SE/piron"], room.Sounds);
+    }
+
     [Theory]
     [InlineData(104)]
     [InlineData(0)]

@@ -54,15 +54,18 @@ public sealed class ClockLockTests
     }
 
     [Fact]
-    public void The_solve_saves_the_flag_first_then_fades_the_overlay_in_swaps_the_objects_and_fades_out_over_4_6_seconds()
+    public void The_solve_uses_its_item_and_saves_the_flag_first_then_fades_the_overlay_in_swaps_the_objects_and_fades_out_over_4_6_seconds()
     {
         var overlay = _room.Host.Find("/CanvasRoom/ImageAnima0");
+        (Lock.DeleteItem, Lock.DeleteItemNum) = (true, 204);
         _room.Show(Panel);
         overlay.Image!.Sprite = "Images/Room99/B"; // an animated hot spot shown meanwhile took the shared overlay
         SetHand(Long, 0);
         SetHand(Short, 270);
 
         _room.Tap($"{Panel}/ImageClock/ButtonOK");
+        Assert.Equal(2, _room.Store.GetInt("Item204"));
+        Assert.Equal(0, _room.IM.ItemBox[2]);
         Assert.Equal(1, _room.Store.GetInt("Input2"));
         Assert.Equal(1, _room.RM.Input[2]);
         Assert.True(_room.TapStop.ActiveSelf);

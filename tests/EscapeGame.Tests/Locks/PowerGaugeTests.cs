@@ -47,7 +47,7 @@ public sealed class PowerGaugeTests
         _room.Select(0);
         _room.Tap("/CanvasRoom/A/Drum");
         float opened = Gauge.Value;
-        Assert.True(opened <= TapPower.Step); // reset to 0 on opening (the tap's frame may hold one step)
+        Assert.True(opened <= 0.015f); // reset to 0 on opening (the tap's frame may hold one step)
         FixedSteps(4);
         Assert.Equal(opened + 0.06f, Gauge.Value, 4);
 
@@ -67,6 +67,27 @@ public sealed class PowerGaugeTests
         float unseen = Gauge.Value;
         FixedSteps(3);
         Assert.NotEqual(unseen, Gauge.Value); // the sweep carries on with the panel closed
+    }
+
+    [Fact]
+    public void TapPower_ignores_a_second_stop_while_a_miss_holds_the_gauge_so_the_next_stop_holds_its_full_0_5_s()
+    {
+        _room.Select(0);
+        _room.Tap("/CanvasRoom/A/Drum");
+        Gauge.Value = 0.2f;
+        _room.Tap(Stop);
+        _room.Host.Advance(0.3);
+        _room.Tap(Stop); // an impatient second tap on the held gauge
+        Assert.Equal(1, _room.Played("Input/reset"));
+
+        _room.Host.Advance(0.25);
+        Assert.NotEqual(0.2f, Gauge.Value); // running again 0.5 s after the miss
+        Gauge.Value = 0.9f;
+        _room.Tap(Stop);
+        float held = Gauge.Value;
+        _room.Host.Advance(0.45);
+        Assert.Equal(held, Gauge.Value); // not released early by the ignored tap's timer
+        Assert.Equal(2, _room.Played("Input/reset"));
     }
 
     [Theory]

@@ -50,11 +50,16 @@ public sealed class RotateTests
     }
 
     [Fact]
-    public void A_sweep_of_190_degrees_counter_clockwise_is_read_as_170_clockwise()
+    public void A_drag_once_round_follows_the_pointer_through_the_half_turn_where_it_reads_as_clockwise()
     {
-        Drag(0, 190);
-        Assert.Equal(170f, _handle.angle, 2);
-        Assert.True(_handle.AxB.Z < 0);
+        _host.Press(At(0));
+        for (int d = 10; d <= 350; d += 10)
+        {
+            _host.DragTo(At(d));
+            Assert.Equal(d, _knob.LocalRotation.Z, 2);
+            if (d == 190) Assert.True(_handle.angle is > 169.9f and < 170.1f && _handle.AxB.Z < 0); // -170, the same as +190
+        }
+        _host.Release(At(350));
     }
 
     [Fact]
@@ -66,6 +71,22 @@ public sealed class RotateTests
         _host.DragTo(At(200));
         Assert.Equal(25f, _knob.LocalRotation.Z, 3);
         Assert.Equal(0f, _handle.angle);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, -2f)]
+    [InlineData(-9f, 7f)]
+    public void A_pointer_passing_over_the_pivot_leaves_the_parent_where_it_was(float dx, float dy)
+    {
+        _host.Press(At(0));
+        _host.DragTo(At(90));
+        _host.DragTo(Pivot + new Vector2(dx, dy));
+        Assert.Equal(90f, _knob.LocalRotation.Z, 2);
+
+        _host.DragTo(At(250)); // out on the far side the parent follows the pointer again
+        _host.Release(At(250));
+        Assert.Equal(250f, _knob.LocalRotation.Z, 2);
     }
 
     [Fact]

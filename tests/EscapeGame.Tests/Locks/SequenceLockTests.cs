@@ -24,7 +24,7 @@ public sealed class SequenceLockTests
         _room.Show(Order);
         foreach (char c in taps[..^1]) _room.Tap($"{Order}/Button ({KeyOf[c]})");
         Assert.Equal(0, _room.Played("Input/reset"));
-        Assert.Equal(InputOrder.LampOn, _room.Sprite($"{Order}/Lamp ({taps.Length - 2})"));
+        Assert.Equal("Images/Input/Image/Lamp/1", _room.Sprite($"{Order}/Lamp ({taps.Length - 2})"));
 
         _room.Tap($"{Order}/Button ({KeyOf[taps[^1]]})");
         Assert.Contains($"info: {taps}：入力された解答", _room.Host.Log.Lines);
@@ -35,10 +35,10 @@ public sealed class SequenceLockTests
 
         _room.Host.Advance(0.1 - 1.0 / 60 - 0.005);
         Assert.True(_room.TapStop.ActiveSelf);
-        Assert.Equal(InputOrder.LampOn, _room.Sprite($"{Order}/Lamp (0)"));
+        Assert.Equal("Images/Input/Image/Lamp/1", _room.Sprite($"{Order}/Lamp (0)"));
         _room.Host.Advance(0.005);
         Assert.False(_room.TapStop.ActiveSelf);
-        for (int n = 0; n < 4; n++) Assert.Equal(InputOrder.LampOff, _room.Sprite($"{Order}/Lamp ({n})"));
+        for (int n = 0; n < 4; n++) Assert.Equal("Images/Input/Image/Lamp/0", _room.Sprite($"{Order}/Lamp ({n})"));
         var l = _room.Lock<InputOrder>(Order);
         Assert.Equal(("", -1), (l.Input, l.InputCount));
     }
@@ -97,7 +97,7 @@ public sealed class SequenceLockTests
         _room.Tap($"{Order2}/Button (2)");
         Assert.Equal(1, _room.Played("Input/click"));
         Assert.Equal(("2", 0), (l.Input, l.ButtonCount));
-        Assert.Equal(InputOrder2.PushedSprite, _room.Sprite($"{Order2}/Button (2)"));
+        Assert.Equal("Images/Input/Button/Push", _room.Sprite($"{Order2}/Button (2)"));
 
         foreach (int key in new[] { 1, 0, 3 }) _room.Tap($"{Order2}/Button ({key})");
         Assert.Equal(1, _room.Played("Input/reset"));

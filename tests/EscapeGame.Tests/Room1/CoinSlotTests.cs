@@ -54,6 +54,26 @@ public sealed class CoinSlotTests
     private const int E_1Prize = global::Room1.E_1.Prize;
 
     [Fact]
+    public void The_prize_comes_even_when_the_last_coin_hides_the_slot()
+    {
+        var room = InteractionRoom.Open([111], "Item110=2", "Item109=2");
+        room.Show("E_0");
+        room.Select(111);
+
+        room.Tap("E_0/CoinSlot");
+        room.Host.Advance(1.0);
+        Assert.False(room.Shown("E_0/CoinSlot"));
+        Assert.True(room.TapStop.ActiveSelf);
+        room.Host.Advance(0.5);
+        Assert.True(room.Shown("E_0/Prize"));
+
+        room.Host.Advance(1.5);
+        Assert.Equal(1, room.State(E_1Prize));
+        Assert.False(room.Shown("E_0/Prize"));
+        Assert.False(room.TapStop.ActiveSelf);
+    }
+
+    [Fact]
     public void A_coin_drops_from_above_the_slot_and_the_view_shows_it_in_after_one_second()
     {
         var room = OnViewE([110]);

@@ -10,7 +10,7 @@ namespace EscapeGame.Tests.Support;
 /// </summary>
 public sealed class InteractionRoom
 {
-    private static readonly string[] Views = ["A", "A_0", "B", "C", "C_0", "C_2", "D", "D_0", "E"];
+    private static readonly string[] Views = ["A", "A_0", "B", "C", "C_0", "C_2", "D", "D_0", "E", "E_0", "F"];
 
     private InteractionRoom(HeadlessHost host)
     {

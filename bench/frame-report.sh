@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Frame-time figures under Xvfb: the game host on a 300-object screen (warm picture cache), and a
+# bare raylib loop drawing the same textures, for the ratio. Prints both reports.
+#   bench/frame-report.sh [SECONDS] [SCREEN] [CONTENT]
+# SCREEN and CONTENT default to the 300-object screen in bench/FrameReport/content (the game's
+# font is linked in); give the game's own content/ and a screen name to measure a real screen.
+set -euo pipefail
+repo=$(cd "$(dirname "$0")/.." && pwd)
+seconds=${1:-20}
+screen=${2:-Bench300}
+content=${3:-}
+
+dotnet build "$repo/src/EscapeGame.Desktop" -c Release -v q -nologo >/dev/null
+dotnet build "$repo/bench/BareRaylibLoop" -c Release -v q -nologo >/dev/null
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+if [ -z "$content" ]; then
+    content=$work/content
+    cp -r "$repo/bench/FrameReport/content" "$content"
+    ln -s "$repo/content/Fonts" "$content/Fonts"
+fi
+save=$work/save
+xvfb=(xvfb-run -a -s "-screen 0 1280x1280x24")
+game=(dotnet "$repo/src/EscapeGame.Desktop/bin/Release/net10.0/EscapeGame.Desktop.dll" --content "$content" --save-folder "$save" --start "$screen")
+
+echo "warming the picture cache..." >&2
+"${xvfb[@]}" "${game[@]}" --frame-report 1 >/dev/null 2>&1
+"${xvfb[@]}" "${game[@]}" --frame-report "$seconds" 2>/dev/null
+bare=(dotnet "$repo/bench/BareRaylibLoop/bin/Release/net10.0/BareRaylibLoop.dll" --content "$content" --cache-folder "$save/cache" --screen "$screen" --seconds "$seconds")
+"${xvfb[@]}" "${bare[@]}" 2>/dev/null
+echo "(bare loop again, its quads sorted by texture: one draw call per texture, tree order lost)"
+BARE_SORT=1 "${xvfb[@]}" "${bare[@]}" 2>/dev/null

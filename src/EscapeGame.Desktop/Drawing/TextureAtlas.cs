@@ -1,0 +1,228 @@
+using EscapeGame.Desktop.Pictures;
+using Raylib_cs;
+
+namespace EscapeGame.Desktop.Drawing;
+
+/// <summary>A place on an atlas page; moves when its page is compacted, so read its UVs at draw time.</summary>
+internal sealed class AtlasRegion(AtlasPage page, PixelBuffer pixels)
+{
+    public AtlasPage Page = page;
+    /// <summary>Kept so the region can be re-packed when its page is compacted.</summary>
+    public readonly PixelBuffer Pixels = pixels;
+    public int X, Y;
+    public float U0, V0, U1, V1;
+    public bool Live = true;
+}
+
+internal sealed class AtlasPage
+{
+    public Texture2D Texture;
+    public int ShelfX, ShelfY, ShelfHeight;
+    public long DeadArea;
+    public readonly List<AtlasRegion> Regions = new();
+}
+
+/// <summary>
+/// Packs small pictures and texts into a few large textures, so the quads of a screen full of
+/// icons and labels share a texture and raylib draws runs of them in one call: on a software
+/// renderer a texture switch per quad costs more than the drawing. Tree order is kept; only the
+/// textures are shared. Each region has a one-pixel copy of its edge around it (so bilinear
+/// filtering at the edge never reads a neighbour) and transparent space beyond.
+/// Window-thread only.
+/// </summary>
+internal sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 1024;
+    /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
+    public const int MaxSide = 256;
+    private const int MaxPages = 8;
+    private const int Gutter = 2;
+
+    private readonly List<AtlasPage> _pages = new();
+    private static byte[]? _clear;
+    private byte[] _padded = new byte[(MaxSide + 2) * (MaxSide + 2) * 4];
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>A small white square on the first page: plain colour fills drawn from it batch with pictures and texts.</summary>
+    public AtlasRegion? White { get; private set; }
+
+    public static bool Fits(int width, int height) => width <= MaxSide && height <= MaxSide;
+
+    /// <summary>A region holding the pixels, or null when they are too large or every page is full.</summary>
+    public AtlasRegion? Add(PixelBuffer pixels)
+    {
+        if (!Fits(pixels.Width, pixels.Height)) return null;
+        foreach (var page in _pages)
+            if (TryPlace(page, pixels) is { } region) return region;
+        foreach (var page in _pages)
+            if (page.DeadArea > (long)PageSize * PageSize / 3)
+            {
+                Compact(page);
+                if (TryPlace(page, pixels) is { } region) return region;
+            }
+        if (_pages.Count >= MaxPages) return null;
+        var fresh = NewPage();
+        return TryPlace(fresh, pixels);
+    }
+
+    public void Free(AtlasRegion region)
+    {
+        if (!region.Live) return;
+        region.Live = false;
+        region.Page.Regions.Remove(region);
+        region.Page.DeadArea += (long)(region.Pixels.Width + 2 * Gutter) * (region.Pixels.Height + 2 * Gutter);
+        if (region.Page.Regions.Count == 0 && White?.Page != region.Page) Reset(region.Page);
+    }
+
+    private AtlasPage NewPage()
+    {
+        var page = new AtlasPage();
+        unsafe
+        {
+            fixed (byte* data = Clear())
+            {
+                var image = new Image { Data = data, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                page.Texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(page.Texture, TextureWrap.Clamp);
+        _pages.Add(page);
+        if (White is null)
+        {
+            var white = PixelBuffer.CreateTransparent(4, 4);
+            Array.Fill(white.Pixels, (byte)255);
+            White = TryPlace(page, white);
+        }
+        return page;
+    }
+
+    private AtlasRegion? TryPlace(AtlasPage page, PixelBuffer pixels)
+    {
+        var region = new AtlasRegion(page, pixels);
+        if (!Place(page, region)) return null;
+        page.Regions.Add(region);
+        return region;
+    }
+
+    /// <summary>Shelf packing: left to right along a shelf, a new shelf below when the row is full.</summary>
+    private bool Place(AtlasPage page, AtlasRegion region)
+    {
+        int w = region.Pixels.Width + 2 * Gutter, h = region.Pixels.Height + 2 * Gutter;
+        if (page.ShelfX + w > PageSize)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfX = 0;
+            page.ShelfHeight = 0;
+        }
+        if (page.ShelfY + h > PageSize) return false;
+        region.Page = page;
+        region.X = page.ShelfX + Gutter;
+        region.Y = page.ShelfY + Gutter;
+        page.ShelfX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        Upload(region);
+        return true;
+    }
+
+    /// <summary>Clears the page and packs its live regions again from their kept pixels.</summary>
+    private void Compact(AtlasPage page)
+    {
+        var live = page.Regions.ToArray();
+        Reset(page);
+        foreach (var r in live)
+        {
+            if (Place(page, r)) page.Regions.Add(r);
+            else r.Live = false; // cannot happen: the live regions fitted before
+        }
+    }
+
+    private void Reset(AtlasPage page)
+    {
+        page.Regions.Clear();
+        page.ShelfX = page.ShelfY = page.ShelfHeight = 0;
+        page.DeadArea = 0;
+        Raylib.UpdateTexture(page.Texture, Clear());
+    }
+
+    /// <summary>The pixels with their edge repeated one pixel outwards, into the page.</summary>
+    private void Upload(AtlasRegion region)
+    {
+        var p = region.Pixels;
+        int pw = p.Width + 2, ph = p.Height + 2;
+        var padded = _padded.AsSpan(0, pw * ph * 4);
+        var src = p.Pixels.AsSpan();
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - 1, 0, p.Height - 1);
+            var row = src.Slice(sy * p.Stride, p.Stride);
+            var dst = padded.Slice(y * pw * 4, pw * 4);
+            row.CopyTo(dst[4..]);
+            row[..4].CopyTo(dst);
+            row[^4..].CopyTo(dst[^4..]);
+        }
+        unsafe
+        {
+            fixed (byte* data = padded)
+                Raylib.UpdateTextureRec(region.Page.Texture, new Rectangle(region.X - 1, region.Y - 1, pw, ph), data);
+        }
+        region.U0 = (float)region.X / PageSize;
+        region.V0 = (float)region.Y / PageSize;
+        region.U1 = (float)(region.X + p.Width) / PageSize;
+        region.V1 = (float)(region.Y + p.Height) / PageSize;
+    }
+
+    private static byte[] Clear() => _clear ??= new byte[PageSize * PageSize * 4];
+
+    /// <summary>Opens the first page (with the white square) before any picture arrives.</summary>
+    public void Open()
+    {
+        if (_pages.Count == 0) NewPage();
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) Raylib.UnloadTexture(page.Texture);
+        _pages.Clear();
+        White = null;
+    }
+}
+
+/// <summary>A picture or text on the GPU: a region of an atlas page, or a texture of its own.</summary>
+internal sealed class GpuImage
+{
+    private Texture2D _own;
+    private AtlasRegion? _region;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public uint TextureId => _region is { } r ? r.Page.Texture.Id : _own.Id;
+
+    /// <summary>Into the atlas when small enough and there is room, else a texture of its own; null when the GPU refused it.</summary>
+    public static GpuImage? Upload(PixelBuffer pixels, TextureAtlas atlas)
+    {
+        var image = new GpuImage { Width = pixels.Width, Height = pixels.Height };
+        if (atlas.Add(pixels) is { } region)
+        {
+            image._region = region;
+            return image;
+        }
+        image._own = GpuUpload.Texture(pixels);
+        return image._own.Id == 0 ? null : image;
+    }
+
+    public void Draw(Quads quads, in Engine.Core.Affine2 t, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Raylib_cs.Color tint)
+    {
+        if (_region is { } r) quads.Draw(r.Page.Texture.Id, t, min, max, r.U0, r.V0, r.U1, r.V1, tint);
+        else quads.Draw(_own.Id, t, min, max, tint);
+    }
+
+    public void Release(TextureAtlas atlas)
+    {
+        if (_region is { } r) atlas.Free(r);
+        else if (_own.Id != 0) Raylib.UnloadTexture(_own);
+        _region = null;
+        _own = default;
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Resources;
+using Engine.Storage;
+
+namespace EscapeGame.Desktop.Hosting;
+
+/// <summary>Where the program reads content and keeps saves, the log and its caches.</summary>
+public sealed record AppPaths(string Content, string SaveFolder, string CacheFolder)
+{
+    /// <summary>The per-user data folder's name (under XDG_DATA_HOME, LocalApplicationData or Application Support).</summary>
+    public const string AppName = "EscapeRooms";
+
+    public string PictureCache => Path.Combine(CacheFolder, "pictures");
+    public string SoundCache => Path.Combine(CacheFolder, "sounds");
+
+    /// <exception cref="CommandLineException">No content folder there (or none found above the program).</exception>
+    public static AppPaths From(DesktopOptions options)
+    {
+        string? content = options.ContentFolder ?? ContentCatalog.FindContentFolder();
+        if (content is null)
+            throw new CommandLineException($"No content/ folder found above {AppContext.BaseDirectory}; give one with --content DIR.");
+        content = Path.GetFullPath(content);
+        if (!Directory.Exists(Path.Combine(content, "screens")))
+            throw new CommandLineException($"{content} is not a content folder: it has no screens/ folder.");
+        string save = Path.GetFullPath(options.SaveFolder ?? DataFolder.Default(AppName));
+        string cache = Path.GetFullPath(options.CacheFolder ?? Path.Combine(save, "cache"));
+        return new AppPaths(content, save, cache);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Engine.Services;
+
+namespace EscapeGame.Desktop.Hosting;
+
+/// <summary>A command line that cannot be followed; the message says what was wrong.</summary>
+public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>Parses the program's options; <see cref="HelpText"/> lists them.</summary>
+public static class CommandLine
+{
+    public const string HelpText =
+        """
+        Usage: EscapeGame.Desktop [options]
+
+        Play:
+          --language ja|en         language the game treats as the device's (default: the OS locale)
+          --save-folder DIR        saves, the log and caches (default: the per-user data folder)
+          --cache-folder DIR       rasterised pictures and rendered sounds (default: SAVE/cache)
+          --content DIR            content folder (default: content/ above the program)
+          --start SCREEN           first screen, for designers (default: TitleScene)
+          --window WIDTHxHEIGHT    window size in pixels (default: fits the monitor)
+          --fullscreen             start fullscreen (F11 or Alt+Enter toggles it)
+          --offline                report no network connection
+          --no-ads                 advertising off (rewards are granted at once)
+
+        Tools:
+          --screenshot FILE.png    run frames, write the canvas as a PNG and exit
+          --frames N               frames to run before the screenshot (default: 30)
+          --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight (repeatable)
+          --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
+                                   frame time percentiles and peak memory, and exit
+          --check-content          load every screen, print every content error, exit 1 if any
+          --help                   this text
+
+        Keys: Esc closes the topmost panel or steps back; F11 or Alt+Enter toggles fullscreen.
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var taps = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value.");
+                return args[++i];
+            }
+
+            options = arg switch
+            {
+                "--help" or "-h" or "-?" => options with { Help = true },
+                "--language" => options with { Language = ParseLanguage(Value()) },
+                "--save-folder" => options with { SaveFolder = Value() },
+                "--cache-folder" => options with { CacheFolder = Value() },
+                "--content" => options with { ContentFolder = Value() },
+                "--start" => options with { StartScreen = Value() },
+                "--window" => options with { WindowSize = ParseSize(Value()) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--offline" => options with { Offline = true },
+                "--no-ads" => options with { AdsOff = true },
+                "--screenshot" => options with { ScreenshotFile = Value() },
+                "--frames" => options with { Frames = ParseCount(arg, Value()) },
+                "--tap" => Add(taps, Value(), options),
+                "--frame-report" => options with { ReportSeconds = OptionalSeconds(args, ref i) },
+                "--check-content" => options with { CheckContent = true },
+                _ => throw new CommandLineException($"Unknown option \"{arg}\"; --help lists the options."),
+            };
+        }
+
+        options = options with { Taps = taps };
+        if (taps.Count > 0 && options.ScreenshotFile is null)
+            throw new CommandLineException("--tap is for the screenshot mode; give --screenshot FILE.png too.");
+        if (options.ScreenshotFile is not null && options.ReportSeconds is not null)
+            throw new CommandLineException("--screenshot and --frame-report are separate runs; give one of them.");
+        return options;
+    }
+
+    private static DesktopOptions Add(List<string> taps, string path, DesktopOptions options)
+    {
+        taps.Add(path);
+        return options;
+    }
+
+    private static DeviceLanguage ParseLanguage(string value) => value.ToLowerInvariant() switch
+    {
+        "ja" or "japanese" => DeviceLanguage.Japanese,
+        "en" or "english" => DeviceLanguage.English,
+        _ => throw new CommandLineException($"--language takes ja or en, not \"{value}\"."),
+    };
+
+    private static (int, int) ParseSize(string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= 8192 && h is >= 160 and <= 8192)
+            return (w, h);
+        throw new CommandLineException($"--window takes WIDTHxHEIGHT with each side 160-8192, like 540x960, not \"{value}\".");
+    }
+
+    private static int ParseCount(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 1_000_000
+            ? n
+            : throw new CommandLineException($"{option} takes a whole number of at least 1, not \"{value}\".");
+
+    private static double OptionalSeconds(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            return DesktopOptions.DefaultReportSeconds;
+        string value = args[++i];
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s is > 0 and <= 3600)
+            return s;
+        throw new CommandLineException($"--frame-report takes a number of seconds (up to 3600), not \"{value}\".");
+    }
+}

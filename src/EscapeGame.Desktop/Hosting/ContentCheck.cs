@@ -1,0 +1,69 @@
+using Engine.Hosting;
+using Engine.Screens;
+using EscapeGame.Desktop.Text;
+
+namespace EscapeGame.Desktop.Hosting;
+
+/// <summary>
+/// --check-content: builds every screen without a window and prints every fault: the screen
+/// files' own errors, then texts with characters the bundled font cannot draw.
+/// </summary>
+public static class ContentCheck
+{
+    /// <returns>0 when the content is clean, 1 otherwise.</returns>
+    public static int Run(string content, TextWriter output)
+    {
+        var library = GameSetup.Library(content);
+        var host = new HeadlessHost(library, settings: BuildSettings.Load(Path.Combine(content, "build.yaml")));
+        var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
+        errors.AddRange(FontErrors(library, host, content));
+        int screens = library.ScreenNames.Count();
+        foreach (var e in errors) output.WriteLine(e);
+        output.WriteLine(errors.Count == 0
+            ? $"Content check: {screens} screens, no errors."
+            : $"Content check: {screens} screens, {errors.Count} error{(errors.Count == 1 ? "" : "s")}.");
+        return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> FontErrors(ScreenLibrary library, HeadlessHost host, string content)
+    {
+        BundledFont font;
+        try
+        {
+            font = BundledFont.LoadFromContent(content);
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        {
+            return [$"{BundledFont.ContentPath}: {e.Message}"];
+        }
+        using (font)
+        {
+            var errors = new List<string>();
+            foreach (var name in library.ScreenNames)
+            {
+                Engine.Core.Screen screen;
+                try
+                {
+                    screen = library.Build(host.Runtime, name);
+                }
+                catch (ContentException)
+                {
+                    continue; // already reported
+                }
+                foreach (var o in screen.AllObjects())
+                {
+                    if (o.Text is not { } text) continue;
+                    foreach (var (language, value) in new[] { ("ja", text.Japanese), ("en", text.English) })
+                    {
+                        var missing = font.FindMissing(value);
+                        if (missing.Count > 0)
+                            errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}]: the bundled font has no glyph for "
+                                + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})"))
+                                + "; run tools/subset-font.sh");
+                    }
+                }
+            }
+            return errors;
+        }
+    }
+}

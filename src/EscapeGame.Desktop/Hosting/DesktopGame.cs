@@ -1,0 +1,354 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Core;
+using Engine.Resources;
+using Engine.Services;
+using Engine.Storage;
+using EscapeGame.Desktop.Audio;
+using EscapeGame.Desktop.Drawing;
+using EscapeGame.Desktop.Input;
+using EscapeGame.Desktop.Pictures;
+using EscapeGame.Desktop.Platform;
+using EscapeGame.Desktop.Text;
+using EscapeGame.Desktop.Window;
+using Raylib_cs;
+using SoundSynth;
+
+namespace EscapeGame.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: owns the engine runtime and every desktop part (window, input, pictures,
+/// texts, sound, services) and runs the frame loop, in play, screenshot or frame-report mode.
+/// </summary>
+internal sealed class DesktopGame : IDisposable
+{
+    /// <summary>A long frame (a drag of the window, a screen change) advances game time by at most this.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    /// <summary>A screen change shows its first frame when its pictures are in, or after this long regardless.</summary>
+    private const double ScreenWaitSeconds = 3;
+
+    /// <summary>A resize re-rasterises at the new scale once the size has settled this long.</summary>
+    private const double RescaleDelaySeconds = 0.3;
+
+    private const double UploadBudgetMilliseconds = 4;
+    private const double TextBudgetMilliseconds = 3;
+
+    private readonly DesktopOptions _options;
+    private readonly AppPaths _paths;
+    private readonly FileLog _log;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly GameWindow _window = new();
+    private readonly InputPump _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Quads _quads = new();
+    private readonly TextureAtlas _atlas = new();
+    private readonly Action _poll;
+    private PreferencesStore? _store;
+    private INetworkStatus? _network;
+    private PictureLoader? _loader;
+    private PictureTextures? _pictures;
+    private BundledFont? _font;
+    private TextTextures? _texts;
+    private TreeDrawer? _drawer;
+    private SoundLibrary? _sounds;
+    private RaylibAudio? _audio;
+    private bool _audioDevice;
+    private StoreNotice? _notice;
+    private GameRuntime? _runtime;
+    private bool _waitingForScreen;
+    private double _screenWaitStart;
+    private double _scaleChangedAt = -1;
+    private long _frames;
+
+    private DesktopGame(DesktopOptions options, AppPaths paths, FileLog log)
+    {
+        _options = options;
+        _paths = paths;
+        _log = log;
+        _poll = () =>
+        {
+            Raylib.PollInputEvents();
+            _input.Capture();
+        };
+    }
+
+    public FrameStats Stats { get; } = new();
+    private double Now => _clock.Elapsed.TotalSeconds;
+    private GameRuntime Runtime => _runtime!;
+
+    /// <returns>The process exit code.</returns>
+    public static int Run(DesktopOptions options, AppPaths paths)
+    {
+        using var log = FileLog.Open(paths.SaveFolder);
+        using var game = new DesktopGame(options, paths, log);
+        try
+        {
+            if (!game.Start()) return 1;
+            if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
+            game.RunLoop(options.ReportSeconds);
+            if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Stats.Report(options.StartScreen, seconds));
+            return 0;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"The game stopped: {e}");
+            return 70;
+        }
+    }
+
+    private bool Start()
+    {
+        _log.Info($"Content {_paths.Content}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
+        _store = PreferencesStore.Open(_paths.SaveFolder, _log);
+        _network = GameSetup.Network(_options);
+
+        var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
+        _window.Open(size, _options.Fullscreen);
+        _atlas.Open();
+        _quads.UseWhite(_atlas.White);
+
+        var catalog = new ContentCatalog(_paths.Content);
+        _loader = new PictureLoader(new PictureFiles(_paths.Content), new PictureCache(_paths.PictureCache), _log);
+        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _atlas, _log);
+        _font = BundledFont.LoadFromContent(_paths.Content);
+        _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
+        _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = _window.Letterbox.Scale };
+
+        var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
+        _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
+        _runtime = GameSetup.Runtime(GameSetup.Library(_paths.Content), services, _store, GameSetup.Settings(_paths.Content));
+        _notice = StoreNotice.For(_store.LoadResult);
+        GameSetup.ApplyPlatform(_options);
+        Runtime.ScreenLoaded += OnScreenLoaded;
+        Runtime.ScreenDiscarding += OnScreenDiscarding;
+
+        if (!Runtime.LoadScreenNow(_options.StartScreen))
+        {
+            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", GameSetup.Library(_paths.Content).ScreenNames)}");
+            return false;
+        }
+        return true;
+    }
+
+    private IAudioOut OpenAudio(ContentCatalog catalog)
+    {
+        Raylib.InitAudioDevice();
+        _audioDevice = Raylib.IsAudioDeviceReady();
+        if (!_audioDevice)
+        {
+            _log.Warning("No audio device: the game runs without sound");
+            return new SilentAudio();
+        }
+        _sounds = new SoundLibrary(catalog, new SoundCache(_paths.SoundCache), _log);
+        _sounds.PrefetchEffects();
+        _audio = new RaylibAudio(_sounds, _log, () => Now);
+        return _audio;
+    }
+
+    private void OnScreenDiscarding(Screen screen) => _drawer!.Forget();
+
+    /// <summary>Asks for every picture of the new screen and releases the old screen's; the first frame waits for them.</summary>
+    private void OnScreenLoaded(Screen screen)
+    {
+        _pictures!.BeginScreen();
+        _texts!.BeginScreen();
+        _drawer!.Forget();
+        _drawer.RequestScreen(screen, Runtime.Language);
+        _pictures.ReleaseOtherScreens();
+        _texts.ReleaseOtherScreens();
+        _waitingForScreen = true;
+        _screenWaitStart = Now;
+        _log.Info($"Screen {screen.Name}");
+    }
+
+    /// <summary>Real-time play; with a report duration, stops that long after the first frame.</summary>
+    private void RunLoop(double? reportSeconds)
+    {
+        double last = Now;
+        double? stopAt = null;
+        while (!_window.CloseRequested)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            double now = Now;
+            if (_input.FullscreenPressed) _window.ToggleFullscreen();
+            FollowWindow(now);
+
+            if (_waitingForScreen && !ScreenReady(now))
+            {
+                _input.DiscardPresses();
+                _window.Present();
+                _input.Capture();
+                _pacer.Wait(Runtime.TargetFrameRate, _poll);
+                last = Now;
+                continue;
+            }
+
+            bool escape = _input.EscapePressed;
+            _input.Deliver(Runtime, _window.Letterbox);
+            if (escape) EscapeKey.Press(Runtime);
+            Runtime.Frame(Math.Clamp(now - last, 0, MaxFrameSeconds));
+            double interval = (now - last) * 1000;
+            last = now;
+            _audio?.Update();
+            long engineEnd = Stopwatch.GetTimestamp();
+            DrawCanvas();
+            long drawEnd = Stopwatch.GetTimestamp();
+            _window.Present();
+            _input.Capture();
+
+            if (_frames == 1)
+            {
+                Stats.StartupMilliseconds = FrameStats.SinceProcessStart();
+                _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
+                if (reportSeconds is { } s) stopAt = Now + s;
+            }
+            else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
+                Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds);
+            if (stopAt is { } end && Now >= end) break;
+            _pacer.Wait(Runtime.TargetFrameRate, _poll);
+        }
+    }
+
+    /// <summary>Fixed 1/60 s frames as fast as they draw: wait for pictures, tap, run frames, save the canvas.</summary>
+    private int RunScreenshot(string file)
+    {
+        const double step = 1.0 / 60;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                WaitForScreen();
+                Raylib.PollInputEvents();
+                Runtime.Frame(step);
+                _audio?.Update();
+                DrawAndPresent();
+            }
+        }
+
+        Frames(5);
+        foreach (var path in _options.Taps)
+        {
+            var target = Runtime.Screen?.Find(path);
+            if (target is null || !target.ShownInTree)
+            {
+                _log.Error($"Screenshot tap: no shown object {path} on screen {Runtime.Screen?.Name}");
+                return 3;
+            }
+            var (min, max) = target.LocalRect;
+            var centre = target.CanvasTransform.Apply((min + max) / 2);
+            Runtime.PointerDown(centre);
+            Runtime.PointerUp(centre);
+            _log.Info($"Screenshot tap {path} at canvas ({centre.X:F0}, {centre.Y:F0})");
+            Frames(10);
+        }
+        Frames(_options.Frames);
+        WaitForAllPictures();
+        DrawAndPresent();
+        if (!_window.SaveCanvas(file))
+        {
+            _log.Error($"The screenshot {file} could not be written");
+            return 4;
+        }
+        _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}");
+        return 0;
+    }
+
+    private void WaitForScreen()
+    {
+        while (_waitingForScreen && !ScreenReady(Now)) Thread.Sleep(1);
+    }
+
+    /// <summary>Before a screenshot: let pictures and texts asked for by the last frames arrive, and redraw.</summary>
+    private void WaitForAllPictures()
+    {
+        double until = Now + ScreenWaitSeconds;
+        while (Now < until && (_loader!.QueuedCount > 0 || _texts!.QueuedCount > 0))
+        {
+            _pictures!.Pump(double.MaxValue);
+            _texts!.Pump();
+            Thread.Sleep(1);
+        }
+        _pictures!.Pump(double.MaxValue);
+        _texts!.Pump();
+        DrawAndPresent();
+    }
+
+    private bool ScreenReady(double now)
+    {
+        _pictures!.Pump(UploadBudgetMilliseconds * 4);
+        _texts!.Pump();
+        bool ready = _pictures.Awaiting == 0 && _texts.Awaiting == 0;
+        if (!ready && now - _screenWaitStart > ScreenWaitSeconds)
+        {
+            _log.Warning($"Screen {Runtime.Screen?.Name}: {_pictures.Awaiting} pictures and {_texts.Awaiting} texts still loading after {ScreenWaitSeconds} s; showing it anyway");
+            ready = true;
+        }
+        if (ready) _waitingForScreen = false;
+        return ready;
+    }
+
+    private void FollowWindow(double now)
+    {
+        if (_window.FollowFramebuffer()) _scaleChangedAt = now;
+        if (_scaleChangedAt >= 0 && now - _scaleChangedAt >= RescaleDelaySeconds)
+        {
+            _drawer!.RasterScale = _window.Letterbox.Scale;
+            _scaleChangedAt = -1;
+        }
+    }
+
+    private void DrawAndPresent()
+    {
+        DrawCanvas();
+        _window.Present();
+    }
+
+    private void DrawCanvas()
+    {
+        _frames++;
+        _pictures!.Frame = _frames;
+        _texts!.Frame = _frames;
+        _pictures.Pump(UploadBudgetMilliseconds);
+        _texts.Pump();
+        _texts.BeginFrame(TextBudgetMilliseconds);
+        if (_frames % 60 == 0)
+        {
+            _pictures.ReleaseSuperseded();
+            _texts.ReleaseUnused();
+        }
+
+        var canvas = _window.Canvas;
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(GameWindow.BarColour);
+        _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
+        if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
+        _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
+        _quads.End();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (_runtime is not null)
+        {
+            _runtime.ScreenLoaded -= OnScreenLoaded;
+            _runtime.ScreenDiscarding -= OnScreenDiscarding;
+        }
+        _store?.Flush();
+        _store?.Dispose();
+        // GPU and audio objects go before the window and device that own them.
+        _pictures?.Dispose();
+        _texts?.Dispose();
+        _atlas.Dispose();
+        _audio?.Dispose();
+        if (_audioDevice) Raylib.CloseAudioDevice();
+        _window.Dispose();
+        _loader?.Dispose();
+        _sounds?.Dispose();
+        _font?.Dispose();
+        (_network as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using EscapeGame.Desktop.Window;
+using Raylib_cs;
+
+namespace EscapeGame.Desktop.Input;
+
+/// <summary>
+/// Collects mouse and key events after every input poll (the frame's own and the pacer's extra
+/// ones), so a press and release are seen in order even between frames, then hands the mouse to
+/// the engine as pointer presses, moves and releases in canvas pixels.
+/// </summary>
+internal sealed class InputPump
+{
+    private enum Kind { Down, Move, Up }
+    private readonly record struct Event(Kind Kind, Vector2 Window);
+
+    private readonly List<Event> _events = new(32);
+    private Vector2 _last = new(float.NaN);
+    private bool _down;
+
+    public bool EscapePressed { get; private set; }
+    public bool FullscreenPressed { get; private set; }
+
+    /// <summary>Reads the state raylib's last poll left; call after each PollInputEvents.</summary>
+    public void Capture()
+    {
+        var position = MouseInFramebuffer();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _events.Add(new Event(Kind.Down, position));
+            _down = true;
+        }
+        else if (position != _last) _events.Add(new Event(Kind.Move, position));
+        if (_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            _events.Add(new Event(Kind.Up, position));
+            _down = false;
+        }
+        _last = position;
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapePressed = true;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            FullscreenPressed = true;
+    }
+
+    /// <summary>Gives the collected pointer events to the engine and clears them and the key flags.</summary>
+    public void Deliver(GameRuntime runtime, Letterbox letterbox)
+    {
+        foreach (var e in _events)
+        {
+            var canvas = letterbox.WindowToCanvas(e.Window);
+            switch (e.Kind)
+            {
+                case Kind.Down: runtime.PointerDown(canvas); break;
+                case Kind.Move: runtime.PointerMove(canvas); break;
+                case Kind.Up: runtime.PointerUp(canvas); break;
+            }
+        }
+        _events.Clear();
+        EscapePressed = false;
+        FullscreenPressed = false;
+    }
+
+    /// <summary>
+    /// Drops presses and moves collected while a screen change waits for its pictures; releases
+    /// stay, so the engine never believes a button is still held.
+    /// </summary>
+    public void DiscardPresses()
+    {
+        _events.RemoveAll(e => e.Kind != Kind.Up);
+        EscapePressed = false;
+        FullscreenPressed = false; // already acted on at the top of the frame
+    }
+
+    /// <summary>raylib reports the mouse in window units; the letterbox is in framebuffer pixels.</summary>
+    private static Vector2 MouseInFramebuffer()
+    {
+        var mouse = Raylib.GetMousePosition();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw <= 0 || sh <= 0) return mouse;
+        return new Vector2(mouse.X * Raylib.GetRenderWidth() / sw, mouse.Y * Raylib.GetRenderHeight() / sh);
+    }
+}

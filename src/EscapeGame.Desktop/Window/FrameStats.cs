@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace EscapeGame.Desktop.Window;
+
+/// <summary>
+/// Frame times for the frame-time report: the work of each frame (input, the engine's frame,
+/// uploads, drawing and presenting; not the wait for the next frame) and the interval between
+/// frames, in preallocated arrays so recording costs no allocation.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly double[] _work;
+    private readonly double[] _intervals;
+    private readonly double[] _engine;
+    private readonly double[] _drawing;
+    private readonly double[] _present;
+    private int _count;
+    private int _intervalCount;
+
+    public FrameStats(int capacity = 1 << 17)
+    {
+        _work = new double[capacity];
+        _intervals = new double[capacity];
+        _engine = new double[capacity];
+        _drawing = new double[capacity];
+        _present = new double[capacity];
+    }
+
+    public int Count => _count;
+
+    /// <summary>Process start to the first frame drawn with its pictures, in milliseconds.</summary>
+    public double? StartupMilliseconds { get; set; }
+
+    /// <param name="engineMilliseconds">The engine's frame (input, behaviours, sequences, tweens).</param>
+    /// <param name="drawingMilliseconds">Uploads and drawing the tree into the canvas.</param>
+    /// <param name="presentMilliseconds">Copying the canvas to the window and swapping.</param>
+    public void Record(double workMilliseconds, double intervalMilliseconds,
+        double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0)
+    {
+        if (_count < _work.Length)
+        {
+            _engine[_count] = engineMilliseconds;
+            _drawing[_count] = drawingMilliseconds;
+            _present[_count] = presentMilliseconds;
+            _work[_count++] = workMilliseconds;
+        }
+        if (intervalMilliseconds > 0 && _intervalCount < _intervals.Length) _intervals[_intervalCount++] = intervalMilliseconds;
+    }
+
+    /// <summary>The p-th percentile (0-100) of the recorded work times, nearest rank.</summary>
+    public double WorkPercentile(double p) => Percentile(_work, _count, p);
+    public double IntervalPercentile(double p) => Percentile(_intervals, _intervalCount, p);
+
+    public static double Percentile(double[] values, int count, double p)
+    {
+        if (count == 0) return double.NaN;
+        var sorted = values[..count];
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(p / 100 * count);
+        return sorted[Math.Clamp(rank - 1, 0, count - 1)];
+    }
+
+    /// <summary>Milliseconds since this process started (by the operating system's clock).</summary>
+    public static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    public string Report(string title, double seconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        text.AppendLine(c, $"frame-time report: {title}");
+        text.AppendLine(c, $"  startup to first frame: {StartupMilliseconds:F0} ms");
+        text.AppendLine(c, $"  frames: {_count} in {seconds:F1} s ({_count / Math.Max(seconds, 1e-9):F1} per second)");
+        text.AppendLine(c, $"  frame time ms: p50 {WorkPercentile(50):F2}  p90 {WorkPercentile(90):F2}  p99 {WorkPercentile(99):F2}  max {WorkPercentile(100):F2}");
+        text.AppendLine(c, $"    engine ms: p50 {Percentile(_engine, _count, 50):F2}  p99 {Percentile(_engine, _count, 99):F2}; drawing ms: p50 {Percentile(_drawing, _count, 50):F2}  p99 {Percentile(_drawing, _count, 99):F2}; present ms: p50 {Percentile(_present, _count, 50):F2}  p99 {Percentile(_present, _count, 99):F2}");
+        text.AppendLine(c, $"  frame interval ms: p50 {IntervalPercentile(50):F2}  p99 {IntervalPercentile(99):F2}  max {IntervalPercentile(100):F2}");
+        text.AppendLine(c, $"  peak memory: {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB (resident); managed heap now {GC.GetTotalMemory(false) / (1024.0 * 1024):F0} MB; gen0 collections {GC.CollectionCount(0)}");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace EscapeGame.Desktop.Window;
+
+/// <summary>
+/// The native window: opened resizable at a size that fits the monitor (or the one asked for),
+/// the canvas render target that follows the letterbox, fullscreen toggling, and presenting the
+/// canvas in the middle of the bars. Window-thread only.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Escape Rooms";
+
+    /// <summary>Bars and the canvas behind the screen's own backgrounds: the art's darkest brown.</summary>
+    public static readonly Color BarColour = new(30, 20, 14, 255);
+
+    private RenderTexture2D _canvas;
+    private bool _open;
+
+    public Letterbox Letterbox { get; private set; }
+    public RenderTexture2D Canvas => _canvas;
+
+    /// <summary>Opens the window; raylib's own log is held to warnings so stderr stays readable.</summary>
+    public void Open((int Width, int Height)? size, bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // HiDPI stays off: on Linux it would scale the framebuffer behind our letterbox's back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (w, h) = size ?? (540, 960);
+        Raylib.InitWindow(w, h, Title);
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (close / back)
+        Raylib.SetWindowMinSize(160, 284);
+        if (size is null) FitMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        FollowFramebuffer();
+    }
+
+    /// <summary>
+    /// The default size: the whole canvas on a tall monitor; on a 1080p one a 540 x 960 window,
+    /// which leaves room for the title bar and a task bar.
+    /// </summary>
+    public static (int Width, int Height) DefaultSize(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (540, 960);
+        int height = monitorHeight >= 1300 ? 1136 : monitorHeight >= 1050 ? 960 : (int)(monitorHeight * 0.86);
+        height = Math.Max(height, 284);
+        int width = (int)Math.Round(height * 640.0 / 1136);
+        if (width > monitorWidth)
+        {
+            width = monitorWidth;
+            height = (int)Math.Round(width * 1136.0 / 640);
+        }
+        return (width, height);
+    }
+
+    private static void FitMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = DefaultSize(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        if (mw > 0 && mh > 0)
+            Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + Math.Max(0, (mh - h) / 2));
+    }
+
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Refits the letterbox to the framebuffer; the canvas target is remade when its size changes.</summary>
+    /// <returns>True when the canvas size changed.</returns>
+    public bool FollowFramebuffer()
+    {
+        var fitted = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (fitted == Letterbox && _canvas.Id != 0) return false;
+        bool resized = fitted.Width != Letterbox.Width || fitted.Height != Letterbox.Height || _canvas.Id == 0;
+        Letterbox = fitted;
+        if (!resized) return false;
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        _canvas = Raylib.LoadRenderTexture(fitted.Width, fitted.Height);
+        Raylib.BeginTextureMode(_canvas);
+        Raylib.ClearBackground(BarColour);
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Shows the canvas (as last drawn) in the window, one to one, between the bars.</summary>
+    public void Present()
+    {
+        var lb = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColour);
+        // Render targets are stored bottom-up: a negative source height turns them the right way.
+        Raylib.DrawTexturePro(_canvas.Texture,
+            new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
+            new Rectangle(lb.X, lb.Y, lb.Width, lb.Height),
+            Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the canvas as a PNG, read back from the render target (not the window).</summary>
+    public bool SaveCanvas(string file)
+    {
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        bool saved = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        _canvas = default;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

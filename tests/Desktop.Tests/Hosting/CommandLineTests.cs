@@ -1,0 +1,75 @@
+using Engine.Services;
+using EscapeGame.Desktop.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void No_options_play_the_title_screen_with_the_players_defaults()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.Equal(new DesktopOptions() with { Taps = o.Taps }, o);
+        Assert.Equal("TitleScene", o.StartScreen);
+        Assert.Empty(o.Taps);
+        Assert.True(o.OpensWindow);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse([
+            "--language", "ja", "--save-folder", "/s", "--cache-folder", "/c", "--content", "/content",
+            "--start", "Room1", "--window", "720x1280", "--fullscreen", "--offline", "--no-ads",
+            "--screenshot", "out.png", "--frames", "12", "--tap", "/A/B", "--tap", "C"]);
+        Assert.Equal(DeviceLanguage.Japanese, o.Language);
+        Assert.Equal(("/s", "/c", "/content", "Room1"), (o.SaveFolder, o.CacheFolder, o.ContentFolder, o.StartScreen));
+        Assert.Equal((720, 1280), o.WindowSize);
+        Assert.True(o.Fullscreen && o.Offline && o.AdsOff);
+        Assert.Equal(("out.png", 12), (o.ScreenshotFile, o.Frames));
+        Assert.Equal(["/A/B", "C"], o.Taps);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frame-report" }, 10.0)]
+    [InlineData(new[] { "--frame-report", "2.5" }, 2.5)]
+    [InlineData(new[] { "--frame-report", "--offline" }, 10.0)]
+    public void The_frame_report_takes_an_optional_duration(string[] args, double seconds)
+    {
+        Assert.Equal(seconds, CommandLine.Parse(args).ReportSeconds);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--check-content")]
+    public void Help_and_the_content_check_open_no_window(string arg)
+    {
+        Assert.False(CommandLine.Parse([arg]).OpensWindow);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option")]
+    [InlineData(new[] { "--language", "fr" }, "--language takes ja or en")]
+    [InlineData(new[] { "--language" }, "--language needs a value")]
+    [InlineData(new[] { "--start", "--offline" }, "--start needs a value")]
+    [InlineData(new[] { "--window", "640" }, "--window takes WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "10x10" }, "--window takes WIDTHxHEIGHT")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number")]
+    [InlineData(new[] { "--frame-report", "soon" }, "--frame-report takes a number")]
+    [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot mode")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
+    public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void The_help_text_names_every_option()
+    {
+        foreach (var option in new[] { "--language", "--save-folder", "--cache-folder", "--content", "--start", "--window",
+                     "--fullscreen", "--offline", "--no-ads", "--screenshot", "--frames", "--tap", "--frame-report", "--check-content", "--help" })
+            Assert.Contains(option, CommandLine.HelpText);
+    }
+}

@@ -1,0 +1,53 @@
+namespace EscapeGame.Tests.Hub;
+
+/// <summary>
+/// The hub played through real taps from a fresh install: title, top menu, main-room select, the
+/// story screen, a room, its clear, and back to the select with the next room open.
+/// </summary>
+public sealed class PlayedLoopTests : HubTestBase
+{
+    [Fact]
+    public void From_the_title_through_room_0_and_back_with_room_1_open()
+    {
+        Screens.StandIn("Room0", "HubRoom0").StandIn("Room1");
+
+        Enter("TitleScene");
+        Tap("/PanelPR/Panel/ButtonOK");
+        Tap("/PanelRemake/Panel/ButtonOK");
+        Tap("/Title/ButtonStart");
+        PlayUntilLoaded("TopMenu");
+        Host.Advance(0.25);
+
+        Tap("/TopMenu/ButtonRooms");
+        PlayUntilLoaded("StageSelect1");
+        Host.Advance(0.25);
+        Assert.True(Shown("/StageSelect/ButtonRoom (1)/Lock"));
+
+        Tap("/StageSelect/ButtonRoom (0)");
+        PlayUntilLoaded("Book0");
+        Host.Advance(0.25);
+        Tap("/Story/Book/Page (0)/ButtonRight");
+        Tap("/Story/Book/Page (1)/ButtonRight");
+        Tap("/Story/Book/Page (2)/ButtonEnter");
+        PlayUntilLoaded("Room0");
+        Host.Advance(0.25);
+        Assert.Equal(0, Store.GetInt("Continue", -1));
+
+        Tap("/CanvasRoom/A/Door");
+        Host.Advance(4);
+        Tap("/CanvasClear/PanelClear/Panel/ButtonSelect");
+        PlayUntilLoaded("StageSelect1");
+        Host.Advance(0.25);
+
+        Assert.True(Shown("/StageSelect/ButtonRoom (0)/ClearMark"));
+        Assert.False(Shown("/StageSelect/ButtonRoom (1)/Lock"));
+        Assert.False(Shown("/StageSelect/ButtonRoom (1)/Shadow"));
+        Assert.True(Shown("/StageSelect/ButtonRoom (2)/Lock"));
+        Assert.Equal((3, 0, 1), (Store.GetInt("Room0"), Store.GetInt("Continue"), Store.GetInt("ClearStart")));
+
+        Tap("/StageSelect/ButtonRoom (1)");
+        PlayUntilLoaded("Book1");
+        Assert.Equal(["TitleScene", "TopMenu", "StageSelect1", "Book0", "Room0", "StageSelect1", "Book1"], Screens.Loaded);
+        Assert.Empty(Errors);
+    }
+}
