@@ -29,11 +29,12 @@ def scene(fn, st, w=640, h=860):
 
 
 def overlay(fn, st, box):
-    """The scene in state st, clipped to box (x, y, w, h): a layer laid over the view."""
-    d = Doc(640, 860)
-    inner = fn(d, st)
+    """The scene in state st cut to box (x, y, w, h): a layer laid over that part of the view
+    (its centre is view-local (x + w/2 - 320, 430 - y - h/2))."""
     x, y, w, h = box
-    d.defs['clip'] = '<clipPath id="clip"><rect x="%d" y="%d" width="%d" height="%d" rx="12"/></clipPath>' % (x, y, w, h)
+    d = Doc(w, h, (x, y))
+    inner = fn(d, st)
+    d.defs['clip'] = '<clipPath id="clip"><rect x="%d" y="%d" width="%d" height="%d"/></clipPath>' % (x, y, w, h)
     d.add('<g clip-path="url(#clip)">', inner, '</g>')
     return d
 
@@ -136,8 +137,7 @@ def scene_A12(d, st):
     if st.get('tin_open'):
         g += [shadow(320, 620, 220, 26), ellipse(d, 320, 430, 220, 220, darker(TEAL, 0.3)),
               ellipse(d, 320, 430, 190, 190, darker(TEAL, 0.6), stroke='none'),
-              group([clock_face(d, 150)], x=140, y=300, rot=-28, s=0.8),
-              item_at(d, 109, 360, 470, 0.9)]
+              group([clock_face(d, 150)], x=140, y=300, rot=-28, s=0.8)]
     else:
         g += [shadow(320, 650, 230, 24), circle(d, 320, 420, 230, TEAL), group([clock_face(d, 180, 12, 12)], x=320, y=420)]
     return g
@@ -541,7 +541,7 @@ def main():
         'Layer/A_0_key': (scene_A0, {'key': 1}, (60, 230, 220, 200)),
         'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 300, 260, 260)),
         'Layer/A_1_tin': (scene_A1, {'tin_open': 1}, (350, 100, 250, 220)),
-        'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (0, 0, 640, 860)),
+        'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (10, 170, 620, 520)),
         'Layer/B_curtains': (scene_B, {'curtains': 1}, (160, 30, 340, 420)),
         'Layer/D_hatch': (scene_D, {'hatch': 1, 'gear': 1}, (60, 30, 240, 260)),
         'Layer/E_cupboard': (scene_E, {'cup': 1, 'magnet': 1}, (50, 220, 190, 240)),

@@ -24,8 +24,9 @@ def lighter(h, f=0.18):
 class Doc:
     """One picture: collects gradient definitions and drawing fragments."""
 
-    def __init__(self, w, h):
+    def __init__(self, w, h, origin=(0, 0)):
         self.w, self.h = w, h
+        self.ox, self.oy = origin
         self.defs = {}
         self.body = []
 
@@ -46,8 +47,8 @@ class Doc:
                 self.body.append(f)
 
     def svg(self):
-        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">'
-                '<defs>%s</defs>%s</svg>\n') % (self.w, self.h, self.w, self.h,
+        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="%d %d %d %d">'
+                '<defs>%s</defs>%s</svg>\n') % (self.w, self.h, self.ox, self.oy, self.w, self.h,
                                                ''.join(self.defs.values()), ''.join(self.body))
 
 
