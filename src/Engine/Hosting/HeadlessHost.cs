@@ -41,7 +41,9 @@ public sealed class HeadlessHost
         PreferencesStore? store = null, int seed = 1)
     {
         var library = new ScreenLibrary(catalog, new BehaviourRegistry(behaviourAssemblies.ToArray()));
-        var settings = BuildSettings.Load(Path.Combine(catalog.Root, "build.yaml"));
+        // Fixture roots usually have no build.yaml of their own: take the first root that has one.
+        var buildFile = catalog.Roots.Select(r => Path.Combine(r, "build.yaml")).FirstOrDefault(File.Exists);
+        var settings = buildFile is null ? new BuildSettings() : BuildSettings.Load(buildFile);
         return new HeadlessHost(library, store, settings, seed);
     }
 
