@@ -228,7 +228,8 @@ internal sealed class DesktopGame : IDisposable
             }
         }
 
-        Frames(5);
+        // Half a second first: screens open behind the six-tile transition, which swallows taps meanwhile.
+        Frames(30);
         foreach (var path in _options.Taps)
         {
             var target = Runtime.Screen?.Find(path);
