@@ -37,6 +37,23 @@ public sealed class LevelSetupTests
         Assert.DoesNotContain(m.Host.Log.Lines, l => l.Contains("PanelSearch"));
     }
 
+    [Fact]
+    public void The_level_table_gives_every_level_its_buttons_targets_and_deals()
+    {
+        int[] buttonsOfPage = [9, 12, 15, 16, 20, 25];
+        int[] targetsAt = [3, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 6];
+        int[] dealsAt = [5, 6, 7, 5, 6, 7, 5, 6, 7, 5, 6, 7];
+
+        for (int page = 1; page <= 6; page++)
+            for (int k = 0; k < 12; k++)
+            {
+                int level = 12 * (page - 1) + k + 1;
+                Assert.Equal(
+                    (page, buttonsOfPage[page - 1], targetsAt[k], dealsAt[k]),
+                    (LevelTable.PageOf(level), LevelTable.ButtonCount(level), LevelTable.TargetCount(level), LevelTable.PanelCount(level)));
+            }
+    }
+
     public static TheoryData<int> DealLevels() => new() { 1, 14, 27, 40, 53, 66, 72 };
 
     [Theory]
