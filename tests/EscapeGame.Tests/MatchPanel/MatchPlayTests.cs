@@ -152,6 +152,12 @@ public sealed class MatchPlayTests
         Assert.True(m.Caption("TextTimeOver").ActiveSelf);
         Assert.True(m.TapStop.ActiveSelf);
         Assert.False(m.Level.TimeGage);
+
+        for (int i = 0; i < 3; i++) m.TapWrong(); // under the time-over caption neither a miss nor a find counts
+        m.TapTarget(0);
+        Assert.Equal((0, 0), (m.Level.Miss, m.Level.okCount));
+        Assert.True(m.Host.Find("/CanvasGame/Header/Heart (0)").ActiveSelf);
+        Assert.False(m.Caption("TextGameOver").ActiveSelf);
     }
 
     [Fact]
