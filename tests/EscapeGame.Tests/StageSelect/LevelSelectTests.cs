@@ -103,7 +103,7 @@ public sealed class LevelSelectTests
 
         host.Tap($"{Canvas}/ButtonR");
         Assert.Equal(2, StageSelectScript3.Page);
-        Assert.True(host.Find("/TapStop").ActiveSelf);
+        Assert.Same(host.Find("/TapStop"), host.HitAt($"{Canvas}/ButtonL")); // no second turn while this one runs
         Assert.Contains("Sounds/SE/page", host.Audio.Effects);
         Assert.True(page1.ActiveSelf && page2.ActiveSelf);
         Assert.Equal((true, false), (Shown(host, "ButtonL"), Shown(host, "ButtonR")));
