@@ -113,6 +113,7 @@ public sealed class LevelSetupTests
         Assert.Equal(0f, lm.targetSet!.WorldPosition.X, 3);
         m.Host.Advance(0.25);
         Assert.True(m.Caption("TextStart").ActiveSelf);
+        Assert.Same(m.TapStop, m.Host.HitAt($"{m.GridPath}/Button (0)")); // the board in place takes no tap yet
         Assert.Contains("Sounds/Match/start", m.Host.Audio.Effects);
         Assert.False(lm.TimeGage);
         Assert.Empty(m.Host.Audio.PlayingMusic);
@@ -151,10 +152,12 @@ public sealed class LevelSetupTests
         Assert.True(m.Level.buttonSet!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_later_level_starts_without_the_how_to()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // any mark but 0 counts as read
+    public void A_later_level_starts_without_the_how_to(int howtoMark)
     {
-        var m = new MatchHost(5, howtoRead: true);
+        var m = new MatchHost(5, howtoRead: false, before: h => h.Store.SetInt("MatchHowto", howtoMark));
 
         Assert.False(m.Host.Find("/PanelHowto").ActiveSelf);
         Assert.True(m.TapStop.ActiveSelf);
