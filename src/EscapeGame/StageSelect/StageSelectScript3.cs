@@ -180,8 +180,6 @@ public sealed class StageSelectScript3 : Behaviour
 
     private void PlaySE(int index)
     {
-        if (index >= gameSE.Length) return;
-        if (GameSE is not null) GameSE.PlayOneShot(gameSE[index].Path);
-        else Runtime.Services.Audio.PlayEffect(gameSE[index].Path, 1f);
+        if (index < gameSE.Length) GameSE?.PlayOneShot(gameSE[index].Path);
     }
 }
