@@ -94,8 +94,7 @@ public sealed class StageSelectScript3 : Behaviour
         ClearCount = LevelManager.ClearedLevels(Store);
         Log.Info("クリア：" + N(ClearCount));
 
-        if (Page == 1) buttonL?.SetActive(false);
-        else buttonL?.SetActive(true);
+        buttonL?.SetActive(Page != 1);
         if (Page == LevelTable.PageCount) buttonR?.SetActive(false);
         else if (ClearCount >= LevelTable.LevelsPerPage * Page) buttonR?.SetActive(true);
 
