@@ -191,10 +191,11 @@ public sealed class LevelManager : Behaviour
             yield return Wait.ForSeconds(1.5);
             Caption(0, false);
         }
-        // A level that timed out while this deal slid in keeps its input blocked until it leaves.
-        if (!LevelOver) tapStop?.SetActive(false);
-        if (!TimeGage && !LevelOver) GameSound?.Play();
-        if (!LevelOver) TimeGage = true;
+        // A level that timed out while this deal slid in stays blocked and silent until it leaves.
+        if (LevelOver) yield break;
+        tapStop?.SetActive(false);
+        if (!TimeGage) GameSound?.Play();
+        TimeGage = true;
     }
 
     /// <summary>Tap on picture button num: a target is found, or one heart is lost.</summary>
