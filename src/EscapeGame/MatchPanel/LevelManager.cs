@@ -129,6 +129,8 @@ public sealed class LevelManager : Behaviour
 
     public static string PanelPicture(int picture) => PanelSprite + picture.ToString(CultureInfo.InvariantCulture);
 
+    private static void SetSprite(UIObject o, string sprite) => (o.Image ??= new ImagePart()).Sprite = sprite;
+
     /// <summary>
     /// One deal: distinct targets drawn from the pictures 0 .. ButtonCount-1, and the buttons a
     /// shuffle of all of them, so every target is on exactly one button. Then the board slides in.
@@ -145,7 +147,7 @@ public sealed class LevelManager : Behaviour
         {
             int r = random.Range(0, numList.Count);
             Answer[i] = numList[r];
-            SetPicture(imageTarget[i], numList[r]);
+            SetSprite(imageTarget[i], PanelPicture(numList[r]));
             numList.RemoveAt(r);
         }
 
@@ -154,7 +156,7 @@ public sealed class LevelManager : Behaviour
         for (int j = 0; j < ButtonCount; j++)
         {
             int r = random.Range(0, numList.Count);
-            SetPicture(buttonInput[j], numList[r]);
+            SetSprite(buttonInput[j], PanelPicture(numList[r]));
             Input[j] = numList[r];
             numList.RemoveAt(r);
         }
@@ -165,8 +167,6 @@ public sealed class LevelManager : Behaviour
     {
         for (int n = 0; n < ButtonCount; n++) numList.Add(n);
     }
-
-    private static void SetPicture(UIObject o, int picture) => (o.Image ??= new ImagePart()).Sprite = PanelPicture(picture);
 
     /// <summary>The dealt board comes in from the right; play starts when the grid is in place.</summary>
     public IEnumerator<Wait> PanelMove()
@@ -191,10 +191,11 @@ public sealed class LevelManager : Behaviour
             yield return Wait.ForSeconds(1.5);
             Caption(0, false);
         }
-        // A level that timed out while this deal slid in keeps its input blocked until it leaves.
-        if (!LevelOver) tapStop?.SetActive(false);
-        if (!TimeGage && !LevelOver) GameSound?.Play();
-        if (!LevelOver) TimeGage = true;
+        // A level that timed out while this deal slid in stays blocked and silent until it leaves.
+        if (LevelOver) yield break;
+        tapStop?.SetActive(false);
+        if (!TimeGage) GameSound?.Play();
+        TimeGage = true;
     }
 
     /// <summary>Tap on picture button num: a target is found, or one heart is lost.</summary>
@@ -250,8 +251,6 @@ public sealed class LevelManager : Behaviour
         if (buttonSet is null) PanelReset();
         else buttonSet.TweenMoveX(BoardLeft, 0.5f).OnComplete(PanelReset);
     }
-
-    private static void SetSprite(UIObject o, string sprite) => (o.Image ??= new ImagePart()).Sprite = sprite;
 
     /// <summary>Every button back, the board away, and a new deal.</summary>
     public void PanelReset()
@@ -343,8 +342,6 @@ public sealed class LevelManager : Behaviour
 
     private void PlaySE(int index)
     {
-        if (index >= gameSE.Length) return;
-        if (GameSound is not null) GameSound.PlayOneShot(gameSE[index].Path);
-        else Runtime.Services.Audio.PlayEffect(gameSE[index].Path, 1f);
+        if (index < gameSE.Length) GameSound?.PlayOneShot(gameSE[index].Path);
     }
 }

@@ -43,8 +43,6 @@ public sealed class MatchHowtoScript : Behaviour
 
     private void PlayPage()
     {
-        if (pageSE is null) return;
-        if (PageSE is not null) PageSE.PlayOneShot(pageSE.Path);
-        else Runtime.Services.Audio.PlayEffect(pageSE.Path, 1f);
+        if (pageSE is not null) PageSE?.PlayOneShot(pageSE.Path);
     }
 }

@@ -46,10 +46,6 @@ public sealed class StageSelectScript3 : Behaviour
     public int fastad;
     public int endad;
 
-    // The advertisement button whose offer was opened on this visit; -1 none. Only its offer's
-    // reward frees a button: a reward pending from elsewhere is left for whoever asked.
-    private int _offeredButton = -1;
-
     protected override void OnCreated()
     {
         GameSE = Self.Audio;
@@ -74,11 +70,7 @@ public sealed class StageSelectScript3 : Behaviour
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    protected override void OnShown()
-    {
-        _offeredButton = -1;
-        Refresh();
-    }
+    protected override void OnShown() => Refresh();
 
     /// <summary>Re-reads the store for the current page: marks, advertisement buttons, arrows.</summary>
     public void Refresh()
@@ -102,19 +94,11 @@ public sealed class StageSelectScript3 : Behaviour
         ClearCount = LevelManager.ClearedLevels(Store);
         Log.Info("クリア：" + N(ClearCount));
 
-        if (Page == 1) buttonL?.SetActive(false);
-        else buttonL?.SetActive(true);
+        buttonL?.SetActive(Page != 1);
         if (Page == LevelTable.PageCount) buttonR?.SetActive(false);
         else if (ClearCount >= LevelTable.LevelsPerPage * Page) buttonR?.SetActive(true);
 
-        if (Store.GetInt("AllClear") == 1 && ClearCount == LevelTable.LastLevel) LoadBonusEnding();
-    }
-
-    private void LoadBonusEnding()
-    {
-        // Until the ending screen exists in the content, stay on the list rather than fail the load.
-        if (Runtime.ScreenExists("EndB")) Runtime.LoadScreen("EndB");
-        else Log.Warning("StageSelect3: every level is cleared but there is no screen \"EndB\" yet");
+        if (Store.GetInt("AllClear") == 1 && ClearCount == LevelTable.LastLevel) Runtime.LoadScreen("EndB");
     }
 
     private UIObject? PagePanel(int page) => page >= 0 && page < panelSelect.Length ? panelSelect[page] : null;
@@ -170,7 +154,6 @@ public sealed class StageSelectScript3 : Behaviour
     public void PusuButtonAd(int num)
     {
         Adnum = num;
-        _offeredButton = num;
         PlaySE(1);
         panelAd?.SetActive(true);
     }
@@ -178,24 +161,24 @@ public sealed class StageSelectScript3 : Behaviour
     protected override void OnFrame()
     {
         var ads = AdReward.Instance;
-        if (ads is null || ads.RewardStatus != 1 || !OfferAnswered(ads)) return;
-        if (!ads.TryConsumeReward()) return;
-        _offeredButton = -1;
+        if (ads is null || ads.RewardStatus != 1 || !OfferAnswered(ads) || !ads.TryConsumeReward()) return;
         Store.SetInt(Keys.PanelAd(Adnum), 1);
         panelAd?.SetActive(false);
-        if (Adnum >= 0 && Adnum < buttonAd.Length) buttonAd[Adnum]?.SetActive(false);
+        buttonAd[Adnum]?.SetActive(false);
     }
 
-    /// <summary>The pending reward answers the offer of the button tapped on this visit, whose panel is still open.</summary>
+    /// <summary>
+    /// Whether the pending reward answers the offer open on this screen. The panel opens only from
+    /// an advertisement button tapped on this visit, so a reward granted for anyone else, or late
+    /// after another screen was left, frees nothing here and stays pending.
+    /// </summary>
     private bool OfferAnswered(AdReward ads) =>
-        _offeredButton >= 0 && _offeredButton == Adnum
+        Adnum >= 0 && Adnum < buttonAd.Length
         && panelAd is { ShownInTree: true } && panelAd.GetBehaviour<PanelAdScript>() is { } offer
         && offer.RewardAnswersOffer(ads);
 
     private void PlaySE(int index)
     {
-        if (index >= gameSE.Length) return;
-        if (GameSE is not null) GameSE.PlayOneShot(gameSE[index].Path);
-        else Runtime.Services.Audio.PlayEffect(gameSE[index].Path, 1f);
+        if (index < gameSE.Length) GameSE?.PlayOneShot(gameSE[index].Path);
     }
 }

@@ -37,6 +37,23 @@ public sealed class LevelSetupTests
         Assert.DoesNotContain(m.Host.Log.Lines, l => l.Contains("PanelSearch"));
     }
 
+    [Fact]
+    public void The_level_table_gives_every_level_its_buttons_targets_and_deals()
+    {
+        int[] buttonsOfPage = [9, 12, 15, 16, 20, 25];
+        int[] targetsAt = [3, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 6];
+        int[] dealsAt = [5, 6, 7, 5, 6, 7, 5, 6, 7, 5, 6, 7];
+
+        for (int page = 1; page <= 6; page++)
+            for (int k = 0; k < 12; k++)
+            {
+                int level = 12 * (page - 1) + k + 1;
+                Assert.Equal(
+                    (page, buttonsOfPage[page - 1], targetsAt[k], dealsAt[k]),
+                    (LevelTable.PageOf(level), LevelTable.ButtonCount(level), LevelTable.TargetCount(level), LevelTable.PanelCount(level)));
+            }
+    }
+
     public static TheoryData<int> DealLevels() => new() { 1, 14, 27, 40, 53, 66, 72 };
 
     [Theory]
@@ -96,6 +113,7 @@ public sealed class LevelSetupTests
         Assert.Equal(0f, lm.targetSet!.WorldPosition.X, 3);
         m.Host.Advance(0.25);
         Assert.True(m.Caption("TextStart").ActiveSelf);
+        Assert.Same(m.TapStop, m.Host.HitAt($"{m.GridPath}/Button (0)")); // the board in place takes no tap yet
         Assert.Contains("Sounds/Match/start", m.Host.Audio.Effects);
         Assert.False(lm.TimeGage);
         Assert.Empty(m.Host.Audio.PlayingMusic);
@@ -134,10 +152,12 @@ public sealed class LevelSetupTests
         Assert.True(m.Level.buttonSet!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_later_level_starts_without_the_how_to()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // any mark but 0 counts as read
+    public void A_later_level_starts_without_the_how_to(int howtoMark)
     {
-        var m = new MatchHost(5, howtoRead: true);
+        var m = new MatchHost(5, howtoRead: false, before: h => h.Store.SetInt("MatchHowto", howtoMark));
 
         Assert.False(m.Host.Find("/PanelHowto").ActiveSelf);
         Assert.True(m.TapStop.ActiveSelf);

@@ -93,6 +93,7 @@ public sealed class MatchPlayTests
         Assert.False(m.TapStop.ActiveSelf);
         Assert.False(m.Caption("TextStart").ActiveSelf);
         Assert.Equal(0, lm.okCount);
+        Assert.Equal(["Sounds/Music/bonus"], m.Host.Audio.MusicStarts); // started with the first deal, not again
     }
 
     [Fact]
@@ -152,6 +153,13 @@ public sealed class MatchPlayTests
         Assert.True(m.Caption("TextTimeOver").ActiveSelf);
         Assert.True(m.TapStop.ActiveSelf);
         Assert.False(m.Level.TimeGage);
+        Assert.Empty(m.Host.Audio.PlayingMusic); // the deal that came in after the end does not restart it
+
+        for (int i = 0; i < 3; i++) m.TapWrong(); // under the time-over caption neither a miss nor a find counts
+        m.TapTarget(0);
+        Assert.Equal((0, 0), (m.Level.Miss, m.Level.okCount));
+        Assert.True(m.Host.Find("/CanvasGame/Header/Heart (0)").ActiveSelf);
+        Assert.False(m.Caption("TextGameOver").ActiveSelf);
     }
 
     [Fact]

@@ -73,18 +73,25 @@ public sealed class LevelSelectTests
     public void Every_advertisement_button_lies_over_a_level_of_its_own_page()
     {
         var host = Open();
-        var covered = new HashSet<int>();
+        var select = host.Find(Canvas).GetBehaviour<StageSelectScript3>()!;
+        int[][] adsOfPage = [[0, 1, 2], [3, 4, 5, 6], [7, 8, 9, 10], [11, 12, 13, 14], [15, 16, 17, 18], [19, 20, 21, 22]];
 
-        for (int i = 0; i < 23; i++)
+        for (int page = 1; page <= 6; page++)
         {
-            int page = LevelTable.PageOfAd(i);
-            var ad = host.Find($"{Canvas}/PanelSelect ({page})/ButtonAd ({i})");
-            int level = Enumerable.Range(LevelTable.FirstLevelOf(page), 12)
-                .Single(l => host.Find($"{Canvas}/PanelSelect ({page})/Level ({l})").LocalPosition == ad.LocalPosition);
-            Assert.True(covered.Add(level));
-            Assert.NotEqual(LevelTable.FirstLevelOf(page), level);
+            int first = 12 * (page - 1) + 1;
+            var covered = new HashSet<int>();
+            foreach (int i in adsOfPage[page - 1])
+            {
+                var ad = host.Find($"{Canvas}/PanelSelect ({page})/ButtonAd ({i})");
+                Assert.Same(ad, select.buttonAd[i]);
+                int level = Enumerable.Range(first, 12)
+                    .Single(l => host.Find($"{Canvas}/PanelSelect ({page})/Level ({l})").LocalPosition == ad.LocalPosition);
+                Assert.True(covered.Add(level));
+                Assert.NotEqual(first, level);
+            }
         }
-        Assert.Equal([3, 4, 4, 4, 4, 4], Enumerable.Range(1, 6).Select(p => covered.Count(l => LevelTable.PageOf(l) == p)));
+        for (int l = 1; l <= 72; l++)
+            Assert.Same(host.Find($"{Canvas}/PanelSelect ({(l - 1) / 12 + 1})/Level ({l})/TextClear"), select.imageTrophy[l]);
     }
 
     [Fact]
@@ -96,7 +103,7 @@ public sealed class LevelSelectTests
 
         host.Tap($"{Canvas}/ButtonR");
         Assert.Equal(2, StageSelectScript3.Page);
-        Assert.True(host.Find("/TapStop").ActiveSelf);
+        Assert.Same(host.Find("/TapStop"), host.HitAt($"{Canvas}/ButtonL")); // no second turn while this one runs
         Assert.Contains("Sounds/SE/page", host.Audio.Effects);
         Assert.True(page1.ActiveSelf && page2.ActiveSelf);
         Assert.Equal((true, false), (Shown(host, "ButtonL"), Shown(host, "ButtonR")));
