@@ -25,6 +25,21 @@ public sealed class TransitionTests : HubTestBase
     }
 
     [Fact]
+    public void While_the_tiles_close_no_tap_reaches_the_screen_beneath()
+    {
+        Screens.StandIn("Room0").StandIn("Room1");
+        Store.SetInt("Room0", 3);
+        Enter("StageSelect1");
+
+        Tap("/StageSelect/ButtonRoom (0)");
+        Tap("/StageSelect/ButtonRoom (1)");   // not yet under a tile
+        Tap("/StageSelect/ButtonBack");
+
+        PlayUntilLoaded("Book0");
+        Assert.Equal(["StageSelect1", "Book0"], Screens.Loaded);
+    }
+
+    [Fact]
     public void On_arrival_the_tiles_cover_the_screen_then_turn_away_together_in_0_2_seconds()
     {
         Host.Load("Book1");
