@@ -38,6 +38,11 @@ public sealed class RoomUiTests : HubTestBase
         Host.Advance(0.15);
         Assert.False(Shown("/CanvasFlash/ImageFlash"));
         Assert.False(Shown("/CanvasTapStop/TapStop")); // the camera never blocks input
+
+        Photograph("A"); // the next flash starts opaque white again, not from the faded one
+        var flash = Host.Find("/CanvasFlash/ImageFlash").Image!.Color;
+        Assert.Equal(new Color(1, 1, 1), flash with { A = 1 });
+        Assert.InRange(flash.A, 0.95f, 1f);
     }
 
     [Fact]

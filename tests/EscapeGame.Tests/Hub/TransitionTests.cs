@@ -47,7 +47,11 @@ public sealed class TransitionTests : HubTestBase
         Assert.True(Shown("/SceneChangeIn"));
         Assert.Equal("Tile (0)", Host.HitAt("/Story/ButtonSkip")?.Name); // taps wait for the opening
 
-        Host.Advance(0.21);
+        Host.Advance(0.1);
+        float half = Host.Find("/SceneChangeIn/Tile (0)").LocalRotation.X;
+        Assert.InRange(half, -89f, -1f);
+        Assert.All(Enumerable.Range(1, 5), i => Assert.Equal(half, Host.Find($"/SceneChangeIn/Tile ({i})").LocalRotation.X));
+        Host.Advance(0.11);
 
         Assert.False(Shown("/SceneChangeIn"));
         Assert.Equal(-90f, Host.Find("/SceneChangeIn/Tile (5)").LocalRotation.X, 3);
