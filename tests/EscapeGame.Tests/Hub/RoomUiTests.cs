@@ -33,9 +33,9 @@ public sealed class RoomUiTests : HubTestBase
         Assert.Equal(["Sounds/System/camera"], Host.Audio.Effects);
         Assert.True(Shown("/CanvasFlash/ImageFlash"));
 
-        Host.Advance(0.9);
+        Host.Advance(0.99);
         Assert.True(Shown("/CanvasFlash/ImageFlash"));
-        Host.Advance(0.15);
+        Host.Advance(0.01);
         Assert.False(Shown("/CanvasFlash/ImageFlash"));
         Assert.False(Shown("/CanvasTapStop/TapStop")); // the camera never blocks input
 
@@ -117,9 +117,13 @@ public sealed class RoomUiTests : HubTestBase
         Assert.Equal(["Sounds/SE/page"], Host.Audio.Effects);
         Assert.True(Shown("/CanvasTapStop/TapStop"));
         Assert.Equal(Host.Find("/CanvasTapStop/TapStop"), Host.HitAt(button)); // the turn swallows taps
-        Host.Advance(0.1);
+        Host.Advance(0.09);
+        Assert.Equal(Album.PhotoNo[open], image.Image.Sprite);
+        Host.Advance(0.01);
         Assert.Equal(Album.PhotoNo[expected], image.Image.Sprite);
-        Host.Advance(0.12);
+        Host.Advance(0.09);
+        Assert.True(Shown("/CanvasTapStop/TapStop"));
+        Host.Advance(0.01);
         Assert.False(Shown("/CanvasTapStop/TapStop"));
         Assert.Equal(1f, image.LocalScale.X, 3);
 

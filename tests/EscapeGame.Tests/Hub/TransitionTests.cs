@@ -20,8 +20,10 @@ public sealed class TransitionTests : HubTestBase
             if (tile < 5) Assert.Equal(90f, TileTurn(tile + 1));      // the next waits for it
             if (tile > 0) Assert.Equal(0f, TileTurn(tile - 1));       // the one before has turned
         }
+        Host.Advance(start + 0.59 - Host.Runtime.Time);
         Assert.Equal("StageSelect1", Screens.LastLoaded);
-        PlayUntilLoaded("Book0", 0.1);
+        Host.Advance(0.01);
+        Assert.Equal("Book0", Screens.LastLoaded);
     }
 
     [Fact]
