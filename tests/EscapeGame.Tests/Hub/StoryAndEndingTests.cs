@@ -119,6 +119,7 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(1f, Alpha("/Ending/TextEnd"), 2);
         Assert.Equal(1f, Alpha("/Ending/Home"), 2);
         Assert.Empty(Host.Audio.Effects);
+        Assert.Empty(Host.Audio.MusicStarts); // the silence of the epilogue goes on
     }
 
     [Fact]
@@ -145,6 +146,7 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(2, Store.GetInt("AllClear"));
         Assert.True(Shown("/EndingB/ButtonTop") && Shown("/EndingB/ButtonBonus"));
         Assert.All(new[] { "Text5", "Text6", "Text7", "Party" }, n => Assert.Equal(1f, Alpha("/EndingB/" + n), 2));
+        Assert.Empty(Host.Audio.MusicStarts);
     }
 
     /// <summary>
