@@ -26,6 +26,10 @@ public sealed class PanelAdScript : Behaviour
     /// </summary>
     public bool RewardAnswersOffer(AdReward ads) => Asked && ads.RewardsGranted != _grantsWhenAsked;
 
+    /// <summary>Whether the offer panel is shown and a reward has answered its yes.</summary>
+    public static bool Answered(UIObject? panel, AdReward ads) =>
+        panel is { ShownInTree: true } && panel.GetBehaviour<PanelAdScript>() is { } offer && offer.RewardAnswersOffer(ads);
+
     public void PushYes()
     {
         var ads = AdReward.Instance;

@@ -91,8 +91,8 @@ public sealed class StageSelectScript : Behaviour
                 StageStart(RoomNum);
                 return;
             }
-            PlaySE(0);
-            SetPreview(c);
+            SelectScreen.Play(GameSE, gameSE, 0);
+            SelectScreen.Preview(imageRoom, c);
             panelContinue?.SetActive(true);
         }
         else if (Room[num] == 1)
@@ -103,8 +103,8 @@ public sealed class StageSelectScript : Behaviour
                 RoomScreens.ShowComingSoon(Runtime, panelSoon, RoomScreens.MainRoomStart(num));
                 return;
             }
-            SetPreview(num);
-            PlaySE(1);
+            SelectScreen.Preview(imageRoom, num);
+            SelectScreen.Play(GameSE, gameSE, 1);
             _offeredRoom = num;
             panelAd?.SetActive(true);
         }
@@ -151,20 +151,7 @@ public sealed class StageSelectScript : Behaviour
     /// room's state or touch the marks of another room.
     /// </summary>
     private bool OfferWaiting(AdReward ads) =>
-        _offeredRoom is >= 2 and <= 4 && Room[_offeredRoom] == 1
-        && panelAd is { ShownInTree: true } && panelAd.GetBehaviour<PanelAdScript>() is { } offer && offer.RewardAnswersOffer(ads);
-
-    private void SetPreview(int room)
-    {
-        if (imageRoom is null) return;
-        (imageRoom.Image ??= new ImagePart()).Sprite = "Images/" + RoomScreens.Room(room) + "/A";
-        imageRoom.SetActive(true);
-    }
-
-    private void PlaySE(int index)
-    {
-        if (index < gameSE.Length) GameSE?.PlayOneShot(gameSE[index].Path);
-    }
+        _offeredRoom is >= 2 and <= 4 && Room[_offeredRoom] == 1 && PanelAdScript.Answered(panelAd, ads);
 
     private void Show(UIObject[] marks, int index, bool shown)
     {

@@ -29,15 +29,15 @@ public sealed class StageSelectScript2 : Behaviour
     /// <summary>Shown instead of entering a room that has no content yet.</summary>
     public UIObject? panelSoon;
 
-    /// <summary>The advertisement button whose offer was opened on this visit; -1 none.</summary>
-    private int _offeredButton = -1;
+    /// <summary>Whether an advertisement button was tapped on this visit: only then does a reward free <see cref="MiniAdNum"/>.</summary>
+    private bool _adOffered;
 
     protected override void OnCreated() => GameSE = Self.Audio;
 
     protected override void OnShown()
     {
         StageSelectScript.StageSelect = 2;
-        _offeredButton = -1;
+        _adOffered = false;
         for (int n = FirstRoom; n <= LastRoom; n++)
             if (Store.GetInt(Keys.RoomClear(n)) == 1 && n - 100 < miniRoomTrophy.Length)
                 miniRoomTrophy[n - 100].SetActive(true);
@@ -59,12 +59,8 @@ public sealed class StageSelectScript2 : Behaviour
             RoomScreens.LoadOrComingSoon(Runtime, panelSoon, RoomScreens.Room(num));
             return;
         }
-        if (imageRoom is not null)
-        {
-            (imageRoom.Image ??= new ImagePart()).Sprite = "Images/" + RoomScreens.Room(c) + "/A";
-            imageRoom.SetActive(true);
-        }
-        PlaySE(0);
+        SelectScreen.Preview(imageRoom, c);
+        SelectScreen.Play(GameSE, gameSE, 0);
         panelContinue?.SetActive(true);
     }
 
@@ -72,8 +68,8 @@ public sealed class StageSelectScript2 : Behaviour
     public void PusuButtonAd(int num)
     {
         MiniAdNum = num;
-        _offeredButton = num;
-        PlaySE(1);
+        _adOffered = true;
+        SelectScreen.Play(GameSE, gameSE, 1);
         panelAd?.SetActive(true);
     }
 
@@ -82,21 +78,14 @@ public sealed class StageSelectScript2 : Behaviour
         var ads = AdReward.Instance;
         if (ads is null || ads.RewardStatus != 1 || !OfferWaiting(ads)) return;
         if (!ads.TryConsumeReward()) return;
-        int n = _offeredButton;
-        _offeredButton = -1;
-        Store.SetInt(Keys.MiniRoomAd(n), 1);
+        _adOffered = false;
+        Store.SetInt(Keys.MiniRoomAd(MiniAdNum), 1);
         imageRoom?.SetActive(false);
         panelAd?.SetActive(false);
-        buttonAd[n].SetActive(false);
+        buttonAd[MiniAdNum].SetActive(false);
     }
 
     /// <summary>Only the button tapped on this visit, whose offer panel asked for a reward, is freed.</summary>
     private bool OfferWaiting(AdReward ads) =>
-        _offeredButton >= 0 && _offeredButton < buttonAd.Length && MiniAdNum == _offeredButton
-        && panelAd is { ShownInTree: true } && panelAd.GetBehaviour<PanelAdScript>() is { } offer && offer.RewardAnswersOffer(ads);
-
-    private void PlaySE(int index)
-    {
-        if (index < gameSE.Length) GameSE?.PlayOneShot(gameSE[index].Path);
-    }
+        _adOffered && MiniAdNum >= 0 && MiniAdNum < buttonAd.Length && PanelAdScript.Answered(panelAd, ads);
 }

@@ -23,6 +23,7 @@ public sealed class MailAndLinkTests : HubTestBase
     public void The_top_menu_mail_names_the_maker_in_the_device_language_with_an_empty_body(DeviceLanguage language, string subject)
     {
         Host.Language.Language = language;
+        Store.SetString("support.mail", "evil@evil.example"); // saved data never names the address
         Enter("TopMenu");
 
         Tap("/TopMenu/Links/ButtonMail");
@@ -54,27 +55,46 @@ public sealed class MailAndLinkTests : HubTestBase
     [InlineData("HubRoom", "/CanvasGameSetting/Panel/ButtonTwitter", "links.twitter")]
     public void Each_link_button_opens_its_link_from_the_build_settings(string screen, string button, string setting)
     {
+        Store.SetString(setting, "https://evil.example/"); // saved data never changes a link
         Enter(screen);
         if (screen == "HubRoom") Tap("/CanvasUI/ButtonSetting");
 
         Tap(button);
 
         string link = Host.Runtime.Settings.GetString(setting);
-        Assert.StartsWith("https://", link);
+        Assert.StartsWith("https://meadow-fox.example/", link);
         Assert.Equal([link], Host.Links.Opened);
     }
 
-    [Fact]
-    public void A_build_without_the_link_logs_an_error_and_opens_nothing()
+    /// <summary>Build settings that must never reach the link opener: absent, not http(s), or an address that adds to the mail.</summary>
+    [Theory]
+    [InlineData("links.review", null)]
+    [InlineData("links.review", "javascript:alert(1)")]
+    [InlineData("links.review", "file:///etc/passwd")]
+    [InlineData("links.review", "mailto:someone@meadow-fox.example")]
+    [InlineData("links.review", "https://meadow-fox.example/a b")]
+    [InlineData("links.review", "https://meadow-fox.example/\nrm")]
+    [InlineData("links.review", "https://meadow-fox.example@evil.example/")]
+    [InlineData("links.review", "meadow-fox.example/review")]
+    [InlineData("support.mail", null)]
+    [InlineData("support.mail", "support@meadow-fox.example?bcc=evil@evil.example")]
+    [InlineData("support.mail", "support@meadow-fox.example&cc=evil@evil.example")]
+    [InlineData("support.mail", "support@meadow-fox.example,evil@evil.example")]
+    [InlineData("support.mail", "support@meadow-fox.example%0ABcc:evil@evil.example")]
+    [InlineData("support.mail", "mailto:support@meadow-fox.example")]
+    [InlineData("support.mail", "Support <support@meadow-fox.example>")]
+    [InlineData("support.mail", "support")]
+    public void A_link_setting_that_is_absent_or_not_what_it_should_be_is_logged_and_never_opened(string key, string? value)
     {
-        var host = new Engine.Hosting.HeadlessHost(Screens);
+        var settings = new Dictionary<string, string>();
+        if (value is not null) settings[key] = value;
+        var host = new Engine.Hosting.HeadlessHost(Screens, settings: new Engine.Screens.BuildSettings(settings));
         host.Load("TopMenu");
         host.Advance(0.25);
 
-        host.Tap("/TopMenu/Links/ButtonReview");
-        host.Tap("/TopMenu/Links/ButtonMail");
+        host.Tap(key == "support.mail" ? "/TopMenu/Links/ButtonMail" : "/TopMenu/Links/ButtonReview");
 
         Assert.Empty(host.Links.Opened);
-        Assert.Equal(2, host.Log.Lines.Count(l => l.StartsWith("error:", StringComparison.Ordinal)));
+        Assert.Single(host.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(key, StringComparison.Ordinal));
     }
 }

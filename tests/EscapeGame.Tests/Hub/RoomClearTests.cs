@@ -22,21 +22,21 @@ public sealed class RoomClearTests : HubTestBase
         Assert.True(Shown("/CanvasClear/PanelWhite"));
         Assert.InRange(Host.Find("/CanvasClear/PanelWhite").Image!.Color.A, 0f, 0.05f);
 
-        Host.Advance(1.9);
+        Host.Advance(1.99);
         Assert.Equal((3, 3, 0), Saved(3));
         Assert.False(Shown("/CanvasClear/PanelClear"));
         Assert.True(Shown("/CanvasUI"));
 
-        Host.Advance(0.1);
+        Host.Advance(0.01);
         Assert.Equal((3, 0, 1), Saved(3));
         Assert.True(Shown("/CanvasClear/PanelClear"));
         Assert.False(Shown("/CanvasRoom/A") || Shown("/CanvasUI") || Shown("/CanvasItemBOX") || Shown("/CanvasInput"));
         Assert.Equal(1f, Host.Find("/CanvasClear/PanelWhite").Image!.Color.A, 3);
 
-        Host.Advance(1.9);
+        Host.Advance(1.99);
         Assert.True(Shown("/CanvasClear/PanelWhite"));
         Assert.True(Shown("/CanvasTapStop/TapStop"));
-        Host.Advance(0.1);
+        Host.Advance(0.01);
         Assert.False(Shown("/CanvasClear/PanelWhite"));
         Assert.False(Shown("/CanvasTapStop/TapStop"));
         Assert.Equal((3, 0, 1), Saved(3));

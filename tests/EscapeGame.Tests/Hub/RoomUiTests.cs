@@ -33,11 +33,16 @@ public sealed class RoomUiTests : HubTestBase
         Assert.Equal(["Sounds/System/camera"], Host.Audio.Effects);
         Assert.True(Shown("/CanvasFlash/ImageFlash"));
 
-        Host.Advance(0.9);
+        Host.Advance(0.99);
         Assert.True(Shown("/CanvasFlash/ImageFlash"));
-        Host.Advance(0.15);
+        Host.Advance(0.01);
         Assert.False(Shown("/CanvasFlash/ImageFlash"));
         Assert.False(Shown("/CanvasTapStop/TapStop")); // the camera never blocks input
+
+        Photograph("A"); // the next flash starts opaque white again, not from the faded one
+        var flash = Host.Find("/CanvasFlash/ImageFlash").Image!.Color;
+        Assert.Equal(new Color(1, 1, 1), flash with { A = 1 });
+        Assert.InRange(flash.A, 0.95f, 1f);
     }
 
     [Fact]
@@ -112,9 +117,13 @@ public sealed class RoomUiTests : HubTestBase
         Assert.Equal(["Sounds/SE/page"], Host.Audio.Effects);
         Assert.True(Shown("/CanvasTapStop/TapStop"));
         Assert.Equal(Host.Find("/CanvasTapStop/TapStop"), Host.HitAt(button)); // the turn swallows taps
-        Host.Advance(0.1);
+        Host.Advance(0.09);
+        Assert.Equal(Album.PhotoNo[open], image.Image.Sprite);
+        Host.Advance(0.01);
         Assert.Equal(Album.PhotoNo[expected], image.Image.Sprite);
-        Host.Advance(0.12);
+        Host.Advance(0.09);
+        Assert.True(Shown("/CanvasTapStop/TapStop"));
+        Host.Advance(0.01);
         Assert.False(Shown("/CanvasTapStop/TapStop"));
         Assert.Equal(1f, image.LocalScale.X, 3);
 

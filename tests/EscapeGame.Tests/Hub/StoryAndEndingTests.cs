@@ -119,6 +119,7 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(1f, Alpha("/Ending/TextEnd"), 2);
         Assert.Equal(1f, Alpha("/Ending/Home"), 2);
         Assert.Empty(Host.Audio.Effects);
+        Assert.Empty(Host.Audio.MusicStarts); // the silence of the epilogue goes on
     }
 
     [Fact]
@@ -145,6 +146,75 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(2, Store.GetInt("AllClear"));
         Assert.True(Shown("/EndingB/ButtonTop") && Shown("/EndingB/ButtonBonus"));
         Assert.All(new[] { "Text5", "Text6", "Text7", "Party" }, n => Assert.Equal(1f, Alpha("/EndingB/" + n), 2));
+        Assert.Empty(Host.Audio.MusicStarts);
+    }
+
+    /// <summary>
+    /// Every fade of the two endings: what it fades, from and to which alpha, when it starts and how
+    /// long it takes, each checked to the hundredth of a second.
+    /// </summary>
+    public static TheoryData<string, string, float, float, double, double> EndingFades() => new()
+    {
+        { "End", "/Veil", 1, 0, 0, 2 },
+        { "End", "/Ending/Door", 0, 1, 3, 4 },
+        { "End", "/Ending/Path", 0, 1, 8, 4 },
+        { "End", "/Ending/Path", 1, 0, 14, 4 },
+        { "End", "/Ending/Home", 0, 1, 18, 4 },
+        { "End", "/Ending/TextEnd", 0, 1, 24, 2 },
+        { "EndB", "/EndingB/Text1", 0, 1, 0, 1.5 },
+        { "EndB", "/EndingB/Text1", 1, 0, 4.5, 1.5 },
+        { "EndB", "/EndingB/Cards", 0, 1, 6, 1 },
+        { "EndB", "/EndingB/Text3", 0, 1, 7, 1.5 },
+        { "EndB", "/EndingB/Text3", 1, 0, 10.5, 1.5 },
+        { "EndB", "/EndingB/Veil", 1, 0, 12, 2 },
+        { "EndB", "/EndingB/Cards", 1, 0, 14, 2 },
+        { "EndB", "/EndingB/Party", 0, 1, 16, 5 },
+        { "EndB", "/EndingB/Text5", 0, 1, 22, 4 },
+        { "EndB", "/EndingB/Text6", 0, 1, 22, 4 },
+        { "EndB", "/EndingB/Text7", 0, 1, 22, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndingFades))]
+    public void Each_ending_fade_starts_on_time_and_lasts_its_seconds(string screen, string path, float from, float to, double start, double seconds)
+    {
+        Host.Load(screen);
+        Host.Frames(); // the sequence starts on the screen's first frame: its clock counts from there
+        double zero = Host.Runtime.Time;
+        double At(double t) => zero + t - Host.Runtime.Time;
+        if (start > 0)
+        {
+            Host.Advance(At(start - 0.01));
+            Assert.Equal(from, Alpha(path));
+        }
+        Host.Advance(At(start + seconds / 2));
+        Assert.InRange(Alpha(path), Math.Min(from, to) + 0.05f, Math.Max(from, to) - 0.05f);
+        Host.Advance(At(start + seconds - 0.01));
+        Assert.NotEqual(to, Alpha(path));
+        Host.Advance(0.02);
+        Assert.Equal(to, Alpha(path));
+    }
+
+    /// <summary>Every object the endings show or hide, whether it shows before that moment, and the moment.</summary>
+    [Theory]
+    [InlineData("End", "/Ending/Room", true, 14)]
+    [InlineData("End", "/Ending/Door", true, 14)]
+    [InlineData("End", "/Ending/Path", true, 18)]
+    [InlineData("End", "/Ending/ButtonNext", false, 26)]
+    [InlineData("EndB", "/EndingB/Text1", true, 6)]
+    [InlineData("EndB", "/EndingB/Text3", true, 12)]
+    [InlineData("EndB", "/EndingB/Party", false, 12)]
+    [InlineData("EndB", "/EndingB/Glow", true, 14)]
+    [InlineData("EndB", "/EndingB/ButtonTop", false, 26)]
+    [InlineData("EndB", "/EndingB/ButtonBonus", false, 26)]
+    public void Each_ending_shows_and_hides_its_objects_on_time(string screen, string path, bool before, double at)
+    {
+        Host.Load(screen);
+        Host.Frames();
+        Host.Advance(at - 0.01);
+        Assert.Equal(before, Shown(path));
+        Host.Advance(0.01);
+        Assert.Equal(!before, Shown(path));
     }
 
     [Theory]

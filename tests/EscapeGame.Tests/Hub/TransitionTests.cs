@@ -20,8 +20,25 @@ public sealed class TransitionTests : HubTestBase
             if (tile < 5) Assert.Equal(90f, TileTurn(tile + 1));      // the next waits for it
             if (tile > 0) Assert.Equal(0f, TileTurn(tile - 1));       // the one before has turned
         }
+        Host.Advance(start + 0.59 - Host.Runtime.Time);
         Assert.Equal("StageSelect1", Screens.LastLoaded);
-        PlayUntilLoaded("Book0", 0.1);
+        Host.Advance(0.01);
+        Assert.Equal("Book0", Screens.LastLoaded);
+    }
+
+    [Fact]
+    public void While_the_tiles_close_no_tap_reaches_the_screen_beneath()
+    {
+        Screens.StandIn("Room0").StandIn("Room1");
+        Store.SetInt("Room0", 3);
+        Enter("StageSelect1");
+
+        Tap("/StageSelect/ButtonRoom (0)");
+        Tap("/StageSelect/ButtonRoom (1)");   // not yet under a tile
+        Tap("/StageSelect/ButtonBack");
+
+        PlayUntilLoaded("Book0");
+        Assert.Equal(["StageSelect1", "Book0"], Screens.Loaded);
     }
 
     [Fact]
@@ -32,7 +49,11 @@ public sealed class TransitionTests : HubTestBase
         Assert.True(Shown("/SceneChangeIn"));
         Assert.Equal("Tile (0)", Host.HitAt("/Story/ButtonSkip")?.Name); // taps wait for the opening
 
-        Host.Advance(0.21);
+        Host.Advance(0.1);
+        float half = Host.Find("/SceneChangeIn/Tile (0)").LocalRotation.X;
+        Assert.InRange(half, -89f, -1f);
+        Assert.All(Enumerable.Range(1, 5), i => Assert.Equal(half, Host.Find($"/SceneChangeIn/Tile ({i})").LocalRotation.X));
+        Host.Advance(0.11);
 
         Assert.False(Shown("/SceneChangeIn"));
         Assert.Equal(-90f, Host.Find("/SceneChangeIn/Tile (5)").LocalRotation.X, 3);
