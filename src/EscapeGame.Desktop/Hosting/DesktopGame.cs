@@ -243,7 +243,7 @@ internal sealed class DesktopGame : IDisposable
             Runtime.PointerDown(centre);
             Runtime.PointerUp(centre);
             _log.Info($"Screenshot tap {path} at canvas ({centre.X:F0}, {centre.Y:F0})");
-            Frames(10);
+            Frames(60); // a second: long enough for a transition to finish loading the next screen
         }
         Frames(_options.Frames);
         WaitForAllPictures();
