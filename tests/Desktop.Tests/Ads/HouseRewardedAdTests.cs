@@ -97,17 +97,16 @@ public sealed class HouseRewardedAdTests : IDisposable
     {
         LoadAndShow();
         _rig.Advance(5);
-        bool blocked;
-        // The handlers cannot run while this thread holds up the event thread: a synchronous raise would
-        // have run them inside the tap regardless.
-        var gate = new ManualResetEventSlim();
+        // The event thread is held up here: handlers raised on it cannot have run by the end of the
+        // tap, while a raise inside the tap would have run them regardless.
+        using var gate = new ManualResetEventSlim();
         _rig.Ads.Events.Raise(gate.Wait);
         _rig.TapAt(HouseAdLayout.Close);
-        blocked = _raised.IsEmpty;
+        bool ranInsideTheTap = !_raised.IsEmpty;
         gate.Set();
         _rig.Settle();
 
-        Assert.True(blocked, "the events ran inside the close");
+        Assert.False(ranInsideTheTap, "the events ran inside the close");
         Assert.All(_raised, e => Assert.Equal(_rig.Ads.Events.WorkerThreadId, e.Thread));
         Assert.NotEqual(Environment.CurrentManagedThreadId, _rig.Ads.Events.WorkerThreadId);
     }
