@@ -23,7 +23,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        if (options.CheckContent) return ContentCheck.Run(paths.Content, Console.Out);
+        if (options.CheckContent) return ContentCheck.Run(paths.ContentRoots, Console.Out);
         return DesktopGame.Run(options, paths);
     }
 }

@@ -17,29 +17,39 @@ public static class CommandLine
           --language ja|en         language the game treats as the device's (default: the OS locale)
           --save-folder DIR        saves, the log and caches (default: the per-user data folder)
           --cache-folder DIR       rasterised pictures and rendered sounds (default: SAVE/cache)
-          --content DIR            content folder (default: content/ above the program)
+          --content DIR            content folder (default: content/ above the program); repeat it
+                                   to layer folders, the first that has a file wins (fixtures first)
           --start SCREEN           first screen, for designers (default: TitleScene)
           --window WIDTHxHEIGHT    window size in pixels (default: fits the monitor)
           --fullscreen             start fullscreen (F11 or Alt+Enter toggles it)
           --offline                report no network connection
-          --no-ads                 advertising off (rewards are granted at once)
+          --no-ads                 advertising off (rewards are granted at once); without it the
+                                   game shows house ads for our own made-up games
+          --review-fails           the store review request fails (the game logs its error line)
 
         Tools:
           --screenshot FILE.png    run frames, write the canvas as a PNG and exit
           --frames N               frames to run before the screenshot (default: 30)
-          --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight (repeatable)
+          --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight, then run
+                                   10 frames; an ad or dialog over the game takes the tap instead
+          --show PATH              show an object (and its hidden parents) first, e.g. /CanvasHintAnswer
+          --wait N                 run N frames at that point of the steps
+          --escape                 press Esc at that point of the steps, then run 10 frames
+                                   (--tap, --show, --wait and --escape repeat and run in the order given)
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
                                    frame time percentiles and peak memory, and exit
           --check-content          load every screen, print every content error, exit 1 if any
           --help                   this text
 
-        Keys: Esc closes the topmost panel or steps back; F11 or Alt+Enter toggles fullscreen.
+        Keys: Esc closes the topmost panel or steps back (over an ad: its close or skip button);
+              F11 or Alt+Enter toggles fullscreen.
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
-        var taps = new List<string>();
+        var steps = new List<ScreenshotStep>();
+        var content = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -56,32 +66,36 @@ public static class CommandLine
                 "--language" => options with { Language = ParseLanguage(Value()) },
                 "--save-folder" => options with { SaveFolder = Value() },
                 "--cache-folder" => options with { CacheFolder = Value() },
-                "--content" => options with { ContentFolder = Value() },
+                "--content" => Add(content, Value(), options),
                 "--start" => options with { StartScreen = Value() },
                 "--window" => options with { WindowSize = ParseSize(Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--offline" => options with { Offline = true },
                 "--no-ads" => options with { AdsOff = true },
+                "--review-fails" => options with { ReviewFails = true },
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
-                "--tap" => Add(taps, Value(), options),
+                "--tap" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Tap, Value()), options),
+                "--show" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Show, Value()), options),
+                "--wait" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Wait, Frames: ParseCount(arg, Value())), options),
+                "--escape" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Escape), options),
                 "--frame-report" => options with { ReportSeconds = OptionalSeconds(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
                 _ => throw new CommandLineException($"Unknown option \"{arg}\"; --help lists the options."),
             };
         }
 
-        options = options with { Taps = taps };
-        if (taps.Count > 0 && options.ScreenshotFile is null)
-            throw new CommandLineException("--tap is for the screenshot mode; give --screenshot FILE.png too.");
+        options = options with { Steps = steps, ContentFolders = content };
+        if (steps.Count > 0 && options.ScreenshotFile is null)
+            throw new CommandLineException($"--{steps[0].What.ToString().ToLowerInvariant()} is for the screenshot mode; give --screenshot FILE.png too.");
         if (options.ScreenshotFile is not null && options.ReportSeconds is not null)
             throw new CommandLineException("--screenshot and --frame-report are separate runs; give one of them.");
         return options;
     }
 
-    private static DesktopOptions Add(List<string> taps, string path, DesktopOptions options)
+    private static DesktopOptions Add<T>(List<T> list, T item, DesktopOptions options)
     {
-        taps.Add(path);
+        list.Add(item);
         return options;
     }
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Resources;
 using Engine.Services;
 using Engine.Storage;
+using EscapeGame.Desktop.Ads;
 using EscapeGame.Desktop.Audio;
 using EscapeGame.Desktop.Drawing;
 using EscapeGame.Desktop.Input;
@@ -55,6 +56,9 @@ internal sealed class DesktopGame : IDisposable
     private RaylibAudio? _audio;
     private bool _audioDevice;
     private StoreNotice? _notice;
+    private HouseAds? _houseAds;
+    private HouseAdDrawer? _adDrawer;
+    private PointerRouter _router = new(null);
     private GameRuntime? _runtime;
     private bool _waitingForScreen;
     private double _screenWaitStart;
@@ -99,7 +103,7 @@ internal sealed class DesktopGame : IDisposable
 
     private bool Start()
     {
-        _log.Info($"Content {_paths.Content}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
+        _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
         _store = PreferencesStore.Open(_paths.SaveFolder, _log);
         _network = GameSetup.Network(_options);
 
@@ -108,27 +112,47 @@ internal sealed class DesktopGame : IDisposable
         _atlas.Open();
         _quads.UseWhite(_atlas.White);
 
-        var catalog = new ContentCatalog(_paths.Content);
-        _loader = new PictureLoader(new PictureFiles(_paths.Content), new PictureCache(_paths.PictureCache), _log);
-        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _atlas, _log);
-        _font = BundledFont.LoadFromContent(_paths.Content);
+        var roots = _paths.ContentRoots;
+        var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
+        _loader = new PictureLoader(new PictureFiles(roots), new PictureCache(_paths.PictureCache), _log);
+        _pictures = new PictureTextures(_loader, new PictureFiles(roots), _atlas, _log);
+        _font = BundledFont.LoadFromContent(roots);
         _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
         _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = _window.Letterbox.Scale };
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        _runtime = GameSetup.Runtime(GameSetup.Library(_paths.Content), services, _store, GameSetup.Settings(_paths.Content));
+        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, GameSetup.Settings(roots));
         _notice = StoreNotice.For(_store.LoadResult);
-        GameSetup.ApplyPlatform(_options);
+        _houseAds = OpenHouseAds();
+        if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
+        _router = new PointerRouter(_houseAds?.Stage);
+        GameSetup.ApplyPlatform(_options, _houseAds);
         Runtime.ScreenLoaded += OnScreenLoaded;
         Runtime.ScreenDiscarding += OnScreenDiscarding;
 
         if (!Runtime.LoadScreenNow(_options.StartScreen))
         {
-            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", GameSetup.Library(_paths.Content).ScreenNames)}");
+            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", GameSetup.Library(roots).ScreenNames)}");
             return false;
         }
         return true;
+    }
+
+    /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
+    private HouseAds? OpenHouseAds()
+    {
+        try
+        {
+            if (HouseAdCatalogue.FindIn(_paths.ContentRoots) is { } catalogue)
+                return new HouseAds(catalogue, _log, reviewFails: _options.ReviewFails);
+            _log.Warning($"No {HouseAdCatalogue.FileName} in the content: advertising is off");
+        }
+        catch (InvalidDataException e)
+        {
+            _log.Error($"{e.Message}; advertising is off");
+        }
+        return null;
     }
 
     private IAudioOut OpenAudio(ContentCatalog catalog)
@@ -155,6 +179,7 @@ internal sealed class DesktopGame : IDisposable
         _texts!.BeginScreen();
         _drawer!.Forget();
         _drawer.RequestScreen(screen, Runtime.Language);
+        _adDrawer?.RequestScreen(_drawer.RasterScale, Runtime.Language);
         _pictures.ReleaseOtherScreens();
         _texts.ReleaseOtherScreens();
         _waitingForScreen = true;
@@ -185,9 +210,11 @@ internal sealed class DesktopGame : IDisposable
             }
 
             bool escape = _input.EscapePressed;
-            _input.Deliver(Runtime, _window.Letterbox);
-            if (escape) EscapeKey.Press(Runtime);
-            Runtime.Frame(Math.Clamp(now - last, 0, MaxFrameSeconds));
+            _input.Deliver(Runtime, _window.Letterbox, _router);
+            if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+            double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
+            Runtime.Frame(step);
+            _houseAds?.Stage.Update(step);
             double interval = (now - last) * 1000;
             last = now;
             _audio?.Update();
@@ -212,7 +239,10 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Fixed 1/60 s frames as fast as they draw: wait for pictures, tap, run frames, save the canvas.</summary>
+    /// <summary>
+    /// Fixed 1/60 s frames as fast as they draw: wait for pictures, run the steps (taps, shown
+    /// objects, waits, Esc), run frames, save the canvas.
+    /// </summary>
     private int RunScreenshot(string file)
     {
         const double step = 1.0 / 60;
@@ -223,6 +253,7 @@ internal sealed class DesktopGame : IDisposable
                 WaitForScreen();
                 Raylib.PollInputEvents();
                 Runtime.Frame(step);
+                _houseAds?.Stage.Update(step);
                 _audio?.Update();
                 DrawAndPresent();
             }
@@ -230,19 +261,43 @@ internal sealed class DesktopGame : IDisposable
 
         // Half a second first: screens open behind the six-tile transition, which swallows taps meanwhile.
         Frames(30);
-        foreach (var path in _options.Taps)
+        foreach (var s in _options.Steps)
         {
-            var target = Runtime.Screen?.Find(path);
+            switch (s.What)
+            {
+                case ScreenshotStep.Kind.Wait:
+                    Frames(s.Frames);
+                    continue;
+                case ScreenshotStep.Kind.Escape:
+                    if (!_router.TakeEscape()) EscapeKey.Press(Runtime);
+                    _log.Info("Screenshot Esc");
+                    Frames(10);
+                    continue;
+            }
+            var target = Runtime.Screen?.Find(s.Path);
+            if (s.What == ScreenshotStep.Kind.Show)
+            {
+                if (target is null)
+                {
+                    _log.Error($"Screenshot show: no object {s.Path} on screen {Runtime.Screen?.Name}");
+                    return 3;
+                }
+                ShowWithParents(target);
+                _log.Info($"Screenshot show {s.Path}");
+                Frames(1);
+                continue;
+            }
             if (target is null || !target.ShownInTree)
             {
-                _log.Error($"Screenshot tap: no shown object {path} on screen {Runtime.Screen?.Name}");
+                _log.Error($"Screenshot tap: no shown object {s.Path} on screen {Runtime.Screen?.Name}");
                 return 3;
             }
             var (min, max) = target.LocalRect;
             var centre = target.CanvasTransform.Apply((min + max) / 2);
-            Runtime.PointerDown(centre);
-            Runtime.PointerUp(centre);
-            _log.Info($"Screenshot tap {path} at canvas ({centre.X:F0}, {centre.Y:F0})");
+            bool covered = _router.Captures;
+            _router.Down(Runtime, centre);
+            _router.Up(Runtime, centre);
+            _log.Info($"Screenshot tap {s.Path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
             Frames(60); // a second: long enough for a transition to finish loading the next screen
         }
         Frames(_options.Frames);
@@ -255,6 +310,15 @@ internal sealed class DesktopGame : IDisposable
         }
         _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}");
         return 0;
+    }
+
+    /// <summary>Shows the object and every hidden parent above it, outermost first, as a screen would open them.</summary>
+    private static void ShowWithParents(UIObject target)
+    {
+        var chain = new Stack<UIObject>();
+        for (var o = target; o is not null; o = o.Parent) chain.Push(o);
+        foreach (var o in chain)
+            if (!o.ActiveSelf) o.SetActive(true);
     }
 
     private void WaitForScreen()
@@ -326,6 +390,7 @@ internal sealed class DesktopGame : IDisposable
         Raylib.ClearBackground(GameWindow.BarColour);
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
+        _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();
@@ -338,6 +403,8 @@ internal sealed class DesktopGame : IDisposable
             _runtime.ScreenLoaded -= OnScreenLoaded;
             _runtime.ScreenDiscarding -= OnScreenDiscarding;
         }
+        // No more ad events into a game that is going away.
+        _houseAds?.Dispose();
         _store?.Flush();
         _store?.Dispose();
         // GPU and audio objects go before the window and device that own them.

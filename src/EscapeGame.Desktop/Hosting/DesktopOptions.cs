@@ -2,6 +2,29 @@ using Engine.Services;
 
 namespace EscapeGame.Desktop.Hosting;
 
+/// <summary>One step of the screenshot mode's script, run in command-line order.</summary>
+public readonly record struct ScreenshotStep(ScreenshotStep.Kind What, string Path = "", int Frames = 0)
+{
+    public enum Kind
+    {
+        /// <summary>Press and release at an object's centre (as a player would: what covers the game gets it).</summary>
+        Tap,
+        /// <summary>Show an object and its hidden parents, as a designer's shortcut to a panel.</summary>
+        Show,
+        /// <summary>Run this many frames.</summary>
+        Wait,
+        /// <summary>Press Esc.</summary>
+        Escape,
+    }
+
+    public override string ToString() => What switch
+    {
+        Kind.Wait => $"wait {Frames}",
+        Kind.Escape => "escape",
+        _ => $"{What.ToString().ToLowerInvariant()} {Path}",
+    };
+}
+
 /// <summary>What the command line asked for; every field has the value a player gets by default.</summary>
 public sealed record DesktopOptions
 {
@@ -18,8 +41,8 @@ public sealed record DesktopOptions
     /// <summary>Null: under the save folder.</summary>
     public string? CacheFolder { get; init; }
 
-    /// <summary>Null: the content/ folder found above the program.</summary>
-    public string? ContentFolder { get; init; }
+    /// <summary>Empty: the content/ folder found above the program. Several: layered, the first that has a file wins.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [];
 
     public string StartScreen { get; init; } = DefaultStartScreen;
 
@@ -30,13 +53,19 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
     public bool AdsOff { get; init; }
 
-    /// <summary>Set: run <see cref="Frames"/> frames after <see cref="Taps"/>, write this PNG and exit.</summary>
+    /// <summary>The store review stand-in fails every request, so the game's error line is written.</summary>
+    public bool ReviewFails { get; init; }
+
+    /// <summary>Set: run <see cref="Steps"/>, then <see cref="Frames"/> frames, write this PNG and exit.</summary>
     public string? ScreenshotFile { get; init; }
 
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
-    /// <summary>Objects to tap by path, in order, before the screenshot.</summary>
-    public IReadOnlyList<string> Taps { get; init; } = [];
+    /// <summary>What the screenshot mode does first, in order: taps, shown objects, waits, Esc presses.</summary>
+    public IReadOnlyList<ScreenshotStep> Steps { get; init; } = [];
+
+    /// <summary>The objects the steps tap, in order.</summary>
+    public IEnumerable<string> Taps => Steps.Where(s => s.What == ScreenshotStep.Kind.Tap).Select(s => s.Path);
 
     /// <summary>Set: play for this many seconds, then print the frame-time report and exit.</summary>
     public double? ReportSeconds { get; init; }

@@ -3,23 +3,46 @@ using Engine.Resources;
 using Engine.Screens;
 using Engine.Services;
 using Engine.Storage;
+using EscapeGame.Desktop.Ads;
 using EscapeGame.Desktop.Platform;
+using EscapeGame.Desktop.Review;
 
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>The engine over the content with the desktop's services: everything but the window.</summary>
 public static class GameSetup
 {
-    public static ScreenLibrary Library(string content) =>
-        new(new ContentCatalog(content), new BehaviourRegistry(GameAssembly.Behaviours));
+    public static ScreenLibrary Library(string content) => Library([content]);
+
+    /// <summary>Screens of layered content folders: the first folder that has a screen or include wins.</summary>
+    public static ScreenLibrary Library(IReadOnlyList<string> contentRoots) =>
+        new(new ContentCatalog(contentRoots[0], contentRoots.Skip(1).ToArray()), new BehaviourRegistry(GameAssembly.Behaviours));
 
     /// <exception cref="YamlDotNet.Core.YamlException">build.yaml is not valid YAML.</exception>
-    public static BuildSettings Settings(string content) => BuildSettings.Load(Path.Combine(content, "build.yaml"));
+    public static BuildSettings Settings(string content) => Settings([content]);
 
-    /// <summary>The --no-ads switch: the game's own ads-off networks (rewards then come from its fallback).</summary>
-    public static void ApplyPlatform(DesktopOptions options)
+    /// <summary>The build.yaml of the first content folder that has one.</summary>
+    /// <exception cref="YamlDotNet.Core.YamlException">build.yaml is not valid YAML.</exception>
+    public static BuildSettings Settings(IReadOnlyList<string> contentRoots) => BuildSettings.Load(Path.Combine(
+        contentRoots.FirstOrDefault(r => File.Exists(Path.Combine(r, "build.yaml"))) ?? contentRoots[0], "build.yaml"));
+
+    /// <summary>
+    /// The ad networks and the store review the game is given. The house ads serve both networks
+    /// unless --no-ads (or no house ads to show) asks for the game's own ads-off networks, whose
+    /// fallback then grants rewards at once. The review is the house stand-in, failing its
+    /// requests under --review-fails.
+    /// </summary>
+    public static void ApplyPlatform(DesktopOptions options, HouseAds? house)
     {
-        if (options.AdsOff) GamePlatform.UseAdsOff();
+        if (options.AdsOff || house is null) GamePlatform.UseAdsOff();
+        else
+        {
+            GamePlatform.FirstAdNetwork = house.First;
+            GamePlatform.SecondAdNetwork = house.Second;
+        }
+        GamePlatform.StoreReview = house is not null
+            ? house.Review
+            : new HeadlessStoreReview { RequestError = options.ReviewFails ? HouseStoreReview.FailureCode : ReviewErrorCode.NoError };
     }
 
     public static HostServices Services(DesktopOptions options, ILog log, IAudioOut audio, INetworkStatus network) => new()

@@ -8,7 +8,7 @@ namespace EscapeGame.Desktop.Input;
 /// <summary>
 /// Collects mouse and key events after every input poll (the frame's own and the pacer's extra
 /// ones), so a press and release are seen in order even between frames, then hands the mouse to
-/// the engine as pointer presses, moves and releases in canvas pixels.
+/// the engine (through the router) as pointer presses, moves and releases in canvas pixels.
 /// </summary>
 internal sealed class InputPump
 {
@@ -45,17 +45,20 @@ internal sealed class InputPump
             FullscreenPressed = true;
     }
 
-    /// <summary>Gives the collected pointer events to the engine and clears them and the key flags.</summary>
-    public void Deliver(GameRuntime runtime, Letterbox letterbox)
+    /// <summary>
+    /// Gives the collected pointer events to the engine, or to what covers it (the router decides
+    /// event by event), and clears them and the key flags.
+    /// </summary>
+    public void Deliver(GameRuntime runtime, Letterbox letterbox, PointerRouter router)
     {
         foreach (var e in _events)
         {
             var canvas = letterbox.WindowToCanvas(e.Window);
             switch (e.Kind)
             {
-                case Kind.Down: runtime.PointerDown(canvas); break;
-                case Kind.Move: runtime.PointerMove(canvas); break;
-                case Kind.Up: runtime.PointerUp(canvas); break;
+                case Kind.Down: router.Down(runtime, canvas); break;
+                case Kind.Move: router.Move(runtime, canvas); break;
+                case Kind.Up: router.Up(runtime, canvas); break;
             }
         }
         _events.Clear();

@@ -24,6 +24,10 @@ public sealed class BundledFont : IDisposable
     public static BundledFont LoadFromContent(string contentRoot) =>
         Load(Path.Combine(contentRoot, ContentPath));
 
+    /// <summary>The font of the first content folder that has one (layered content: fixtures over the game's).</summary>
+    public static BundledFont LoadFromContent(IReadOnlyList<string> contentRoots) =>
+        LoadFromContent(contentRoots.FirstOrDefault(r => File.Exists(Path.Combine(r, ContentPath))) ?? contentRoots[0]);
+
     /// <exception cref="FileNotFoundException">No file there.</exception>
     /// <exception cref="InvalidDataException">The file is not a font Skia can read.</exception>
     public static BundledFont Load(string fontFile)

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     public void No_options_play_the_title_screen_with_the_players_defaults()
     {
         var o = CommandLine.Parse([]);
-        Assert.Equal(new DesktopOptions() with { Taps = o.Taps }, o);
+        Assert.Equal(new DesktopOptions() with { Steps = o.Steps, ContentFolders = o.ContentFolders }, o);
         Assert.Equal("TitleScene", o.StartScreen);
         Assert.Empty(o.Taps);
         Assert.True(o.OpensWindow);
@@ -20,14 +20,24 @@ public sealed class CommandLineTests
     {
         var o = CommandLine.Parse([
             "--language", "ja", "--save-folder", "/s", "--cache-folder", "/c", "--content", "/content",
-            "--start", "Room1", "--window", "720x1280", "--fullscreen", "--offline", "--no-ads",
-            "--screenshot", "out.png", "--frames", "12", "--tap", "/A/B", "--tap", "C"]);
+            "--start", "Room1", "--window", "720x1280", "--fullscreen", "--offline", "--no-ads", "--review-fails",
+            "--screenshot", "out.png", "--frames", "12", "--tap", "/A/B", "--tap", "C", "--content", "/more"]);
         Assert.Equal(DeviceLanguage.Japanese, o.Language);
-        Assert.Equal(("/s", "/c", "/content", "Room1"), (o.SaveFolder, o.CacheFolder, o.ContentFolder, o.StartScreen));
+        Assert.Equal(("/s", "/c", "Room1"), (o.SaveFolder, o.CacheFolder, o.StartScreen));
+        Assert.Equal(["/content", "/more"], o.ContentFolders);
         Assert.Equal((720, 1280), o.WindowSize);
-        Assert.True(o.Fullscreen && o.Offline && o.AdsOff);
+        Assert.True(o.Fullscreen && o.Offline && o.AdsOff && o.ReviewFails);
         Assert.Equal(("out.png", 12), (o.ScreenshotFile, o.Frames));
         Assert.Equal(["/A/B", "C"], o.Taps);
+    }
+
+    [Fact]
+    public void Screenshot_steps_run_in_the_order_given()
+    {
+        var o = CommandLine.Parse([
+            "--screenshot", "out.png", "--show", "/Canvas", "--wait", "60", "--tap", "/Canvas/Button", "--escape", "--tap", "/Other"]);
+        Assert.Equal(["show /Canvas", "wait 60", "tap /Canvas/Button", "escape", "tap /Other"], o.Steps.Select(s => s.ToString()));
+        Assert.Equal(["/Canvas/Button", "/Other"], o.Taps);
     }
 
     [Theory]
@@ -58,6 +68,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number")]
     [InlineData(new[] { "--frame-report", "soon" }, "--frame-report takes a number")]
     [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot mode")]
+    [InlineData(new[] { "--wait", "5" }, "--wait is for the screenshot mode")]
+    [InlineData(new[] { "--screenshot", "a.png", "--wait", "x" }, "--wait takes a whole number")]
+    [InlineData(new[] { "--content" }, "--content needs a value")]
     [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
@@ -69,7 +82,8 @@ public sealed class CommandLineTests
     public void The_help_text_names_every_option()
     {
         foreach (var option in new[] { "--language", "--save-folder", "--cache-folder", "--content", "--start", "--window",
-                     "--fullscreen", "--offline", "--no-ads", "--screenshot", "--frames", "--tap", "--frame-report", "--check-content", "--help" })
+                     "--fullscreen", "--offline", "--no-ads", "--review-fails", "--screenshot", "--frames", "--tap", "--show", "--wait",
+                     "--escape", "--frame-report", "--check-content", "--help" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }

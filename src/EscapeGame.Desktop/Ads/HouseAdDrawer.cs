@@ -1,0 +1,230 @@
+using System.Numerics;
+using Engine.Core;
+using EscapeGame.Desktop.Drawing;
+using RColor = Raylib_cs.Color;
+
+namespace EscapeGame.Desktop.Ads;
+
+/// <summary>
+/// Draws what the house ads show, over the screen's tree: the banners, then whatever covers the
+/// screen (a full-screen ad or the review dialog). Pictures come from content/Images/Ads, texts
+/// from the catalogue through the host's text rasteriser, in the game's language. Allocation-free
+/// per frame; window-thread only.
+/// </summary>
+internal sealed class HouseAdDrawer
+{
+    public const string Chrome = "Images/Ads/Chrome/";
+    public const string Backdrop = Chrome + "backdrop";
+    public const string Badge = Chrome + "badge";
+    public const string Close = Chrome + "close";
+    public const string Timer = Chrome + "timer";
+    public const string Check = Chrome + "check";
+    public const string SkipButton = Chrome + "button-skip";
+    public const string PlayButton = Chrome + "button-play";
+    public const string OkButton = Chrome + "button-ok";
+    public const string BannerBack = Chrome + "banner-back";
+    public const string RectBack = Chrome + "rect-back";
+    public const string ReviewPanel = Chrome + "review-panel";
+    public const string Stars = Chrome + "stars";
+
+    /// <summary>Every chrome picture; kept loaded so a full-screen ad is whole from its first frame.</summary>
+    public static readonly string[] ChromePictures =
+        [Backdrop, Badge, Close, Timer, Check, SkipButton, PlayButton, OkButton, BannerBack, RectBack, ReviewPanel, Stars];
+
+    private static readonly RColor White = new(255, 255, 255, 255);
+    private static readonly RColor Pressed = new(214, 204, 196, 255);
+    private static readonly RColor TextDark = new(59, 42, 32, 255);
+    private static readonly RColor TextSoft = new(107, 79, 58, 255);
+    private static readonly RColor SuccessDark = new(58, 122, 44, 255);
+    private static readonly RColor Cover = new(30, 20, 14, 255);
+    private static readonly RColor Dim = new(30, 20, 14, 153);
+    private static readonly RColor Track = new(232, 207, 168, 255);
+    private static readonly RColor Warm = new(242, 158, 76, 255);
+    private static readonly RColor Success = new(107, 191, 89, 255);
+
+    /// <summary>Texts whose string changes while shown keep their last picture until the new one is in.</summary>
+    private enum Slot { Countdown, TimerNumber, Count }
+
+    private readonly HouseAds _ads;
+    private readonly PictureTextures _pictures;
+    private readonly TextTextures _texts;
+    private readonly TextTextures.Entry?[] _lastText = new TextTextures.Entry?[(int)Slot.Count];
+    private readonly string[] _numbers;
+    private HouseAdView _view;
+    private float _scale = 1;
+    private bool _requesting;
+
+    public HouseAdDrawer(HouseAds ads, PictureTextures pictures, TextTextures texts)
+    {
+        _ads = ads;
+        _pictures = pictures;
+        _texts = texts;
+        _numbers = Enumerable.Range(0, HouseAdCatalogue.MaxCountdownSeconds + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    }
+
+    private HouseAdCatalogue Catalogue => _ads.Catalogue;
+
+    /// <summary>
+    /// A new screen's pictures are being asked for: the chrome and the banners up now are asked for
+    /// too (and waited for), so the screen change keeps them instead of releasing them.
+    /// </summary>
+    public void RequestScreen(float scale, int language)
+    {
+        _scale = scale;
+        foreach (var path in ChromePictures)
+        {
+            var (w, h) = PictureSize.For(SizeOf(path), _scale);
+            _pictures.Request(path, w, h);
+        }
+        _ads.Stage.Snapshot(ref _view);
+        // The banners' own drawing code asks, so what is waited for is exactly what is drawn.
+        _requesting = true;
+        try
+        {
+            if (_view.BottomShown) DrawBottomBanner(null, Catalogue.Ads[_view.BottomAd], language);
+            if (_view.CentreShown) DrawCentreBanner(null, Catalogue.Ads[_view.CentreAd], language);
+        }
+        finally
+        {
+            _requesting = false;
+        }
+    }
+
+    public void Draw(Quads quads, float scale, int language)
+    {
+        _scale = scale;
+        _ads.Stage.Snapshot(ref _view);
+        if (_view.BottomShown) DrawBottomBanner(quads, Catalogue.Ads[_view.BottomAd], language);
+        if (_view.CentreShown) DrawCentreBanner(quads, Catalogue.Ads[_view.CentreAd], language);
+        switch (_view.Modal)
+        {
+            case HouseModalKind.Rewarded:
+            case HouseModalKind.Placement:
+            case HouseModalKind.Interstitial:
+                DrawFullScreen(quads, Catalogue.Ads[_view.ModalAd], language);
+                break;
+            case HouseModalKind.Review:
+                DrawReview(quads, language);
+                break;
+        }
+    }
+
+    private void DrawBottomBanner(Quads? quads, HouseAd ad, int language)
+    {
+        Picture(quads, BannerBack, HouseAdLayout.BottomBanner);
+        Picture(quads, ad.Icon, HouseAdLayout.BottomIcon);
+        Picture(quads, Badge, HouseAdLayout.BottomBadge);
+        Text(quads, Catalogue.Badge.For(language), 16, HouseAdLayout.BottomBadge, TextAlign.Center, TextDark);
+        Text(quads, ad.Title.For(language), 28, HouseAdLayout.BottomTitle, TextAlign.Left, TextDark);
+        Text(quads, ad.Tagline.For(language), 20, HouseAdLayout.BottomTagline, TextAlign.Left, TextSoft);
+        Picture(quads, PlayButton, HouseAdLayout.BottomPlay);
+        Text(quads, Catalogue.Play.For(language), 28, HouseAdLayout.BottomPlayLabel, TextAlign.Center, White);
+    }
+
+    private void DrawCentreBanner(Quads? quads, HouseAd ad, int language)
+    {
+        Picture(quads, RectBack, HouseAdLayout.CentreBanner);
+        Picture(quads, ad.Poster, HouseAdLayout.CentrePoster);
+        Picture(quads, Badge, HouseAdLayout.CentreBadge);
+        Text(quads, Catalogue.Badge.For(language), 16, HouseAdLayout.CentreBadge, TextAlign.Center, TextDark);
+        Text(quads, ad.Title.For(language), 24, HouseAdLayout.CentreTitle, TextAlign.Center, TextDark);
+        Text(quads, ad.Tagline.For(language), 17, HouseAdLayout.CentreTagline, TextAlign.Center, TextSoft);
+    }
+
+    private void DrawFullScreen(Quads quads, HouseAd ad, int language)
+    {
+        // Solid first: the screen is covered even in the frame before the backdrop's texture is in.
+        quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, Cover);
+        Picture(quads, Backdrop, HouseAdLayout.Canvas);
+        Picture(quads, ad.Poster, HouseAdLayout.FullPoster);
+        Picture(quads, ad.Icon, HouseAdLayout.FullIcon);
+        Text(quads, ad.Title.For(language), 40, HouseAdLayout.FullTitle, TextAlign.Left, TextDark);
+        Text(quads, ad.Tagline.For(language), 24, HouseAdLayout.FullTagline, TextAlign.Left, TextSoft);
+        Picture(quads, Badge, HouseAdLayout.FullBadge);
+        Text(quads, Catalogue.Badge.For(language), 26, HouseAdLayout.FullBadge, TextAlign.Center, TextDark);
+        if (_view.CloseShown) Picture(quads, Close, HouseAdLayout.Close, _view.Pressed == HouseAdControl.Close ? Pressed : White);
+        if (_view.Modal == HouseModalKind.Interstitial) return;
+
+        Picture(quads, Timer, HouseAdLayout.Timer);
+        bool rewarded = _view.Modal == HouseModalKind.Rewarded;
+        if (rewarded && _view.CountdownDone)
+        {
+            Picture(quads, Check, HouseAdLayout.TimerMark);
+            Text(quads, Catalogue.RewardEarned.For(language), 30, HouseAdLayout.TimerLabel, TextAlign.Center, SuccessDark, Slot.Countdown);
+        }
+        else
+        {
+            Text(quads, _numbers[Math.Clamp(_view.SecondsLeft, 0, _numbers.Length - 1)], 56, HouseAdLayout.Timer, TextAlign.Center, TextDark, Slot.TimerNumber);
+            var countdown = rewarded ? Catalogue.RewardIn(_view.SecondsLeft, language) : Catalogue.SecondsLeft(_view.SecondsLeft, language);
+            Text(quads, countdown, 30, HouseAdLayout.TimerLabel, TextAlign.Center, TextDark, Slot.Countdown);
+            var note = rewarded ? Catalogue.CloseEarly : Catalogue.WatchToEnd;
+            Text(quads, note.For(language), 24, HouseAdLayout.Note, TextAlign.Center, TextSoft);
+        }
+
+        var bar = HouseAdLayout.Progress;
+        quads.Fill(Affine2.Identity, bar.Min, bar.Max, Track);
+        float done = _view.Duration <= 0 ? 1 : (float)Math.Clamp(_view.Elapsed / _view.Duration, 0, 1);
+        if (done > 0) quads.Fill(Affine2.Identity, bar.Min, new Vector2(bar.Min.X + bar.Size.X * done, bar.Max.Y), done >= 1 ? Success : Warm);
+
+        if (_view.SkipShown)
+        {
+            Picture(quads, SkipButton, HouseAdLayout.Skip, _view.Pressed == HouseAdControl.Skip ? Pressed : White);
+            Text(quads, Catalogue.Skip.For(language), 30, HouseAdLayout.SkipLabel, TextAlign.Center, White);
+        }
+    }
+
+    private void DrawReview(Quads quads, int language)
+    {
+        quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, Dim);
+        Picture(quads, ReviewPanel, HouseAdLayout.ReviewPanel);
+        Picture(quads, Stars, HouseAdLayout.ReviewStars);
+        Text(quads, Catalogue.ReviewTitle.For(language), 34, HouseAdLayout.ReviewTitle, TextAlign.Center, TextDark);
+        Text(quads, Catalogue.ReviewBody.For(language), 24, HouseAdLayout.ReviewBody, TextAlign.Center, TextSoft);
+        Picture(quads, OkButton, HouseAdLayout.ReviewOk, _view.Pressed == HouseAdControl.Ok ? Pressed : White);
+        Text(quads, Catalogue.Ok.For(language), 32, HouseAdLayout.ReviewOk, TextAlign.Center, White);
+    }
+
+    private static Vector2 SizeOf(string chromePath) => chromePath switch
+    {
+        Backdrop => HouseAdLayout.Canvas.Size,
+        Badge => HouseAdLayout.FullBadge.Size,
+        Close => HouseAdLayout.Close.Size,
+        Timer => HouseAdLayout.Timer.Size,
+        Check => HouseAdLayout.TimerMark.Size,
+        SkipButton => HouseAdLayout.Skip.Size,
+        PlayButton => HouseAdLayout.BottomPlay.Size,
+        OkButton => HouseAdLayout.ReviewOk.Size,
+        BannerBack => HouseAdLayout.BottomBanner.Size,
+        RectBack => HouseAdLayout.CentreBanner.Size,
+        ReviewPanel => HouseAdLayout.ReviewPanel.Size,
+        _ => HouseAdLayout.ReviewStars.Size,
+    };
+
+    private void Picture(Quads? quads, string path, CanvasRect rect) => Picture(quads, path, rect, White);
+
+    private void Picture(Quads? quads, string path, CanvasRect rect, RColor tint)
+    {
+        var (w, h) = PictureSize.For(rect.Size, _scale);
+        var entry = _pictures.Request(path, w, h, await: _requesting);
+        if (quads is null) return;
+        if (entry.Loaded) entry.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
+        else if (!entry.Failed && _pictures.LatestOf(path) is { } other) other.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
+    }
+
+    private void Text(Quads? quads, string text, float size, CanvasRect box, TextAlign align, RColor colour, Slot slot = Slot.Count)
+    {
+        var entry = _texts.Request(new TextKey(text, size, box.Size.X, box.Size.Y, align, _scale), await: _requesting);
+        if (quads is null) return;
+        _texts.RenderNowOrQueue(entry);
+        var shown = entry;
+        if (slot != Slot.Count)
+        {
+            if (entry.Loaded) _lastText[(int)slot] = entry;
+            else if (_lastText[(int)slot] is { Loaded: true } last) shown = last;
+        }
+        if (!shown.Loaded) return;
+        var topLeft = new Vector2(box.Min.X, box.Max.Y);
+        var drawn = new Vector2(shown.Image!.Width, shown.Image.Height) / shown.Key.Scale;
+        shown.Image.Draw(quads, Affine2.Identity, topLeft - new Vector2(0, drawn.Y), topLeft + new Vector2(drawn.X, 0), colour);
+    }
+}
