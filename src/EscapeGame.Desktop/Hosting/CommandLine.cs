@@ -31,7 +31,7 @@ public static class CommandLine
           --screenshot FILE.png    run frames, write the canvas as a PNG and exit
           --frames N               frames to run before the screenshot (default: 30)
           --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight, then run
-                                   10 frames; an ad or dialog over the game takes the tap instead
+                                   60 frames; an ad or dialog over the game takes the tap instead
           --show PATH              show an object (and its hidden parents) first, e.g. /CanvasHintAnswer
           --wait N                 run N frames at that point of the steps
           --escape                 press Esc at that point of the steps, then run 10 frames
