@@ -13,12 +13,13 @@ namespace EscapeGame.Tests.Hub;
 public abstract class HubTestBase : IDisposable
 {
     protected readonly HeadlessFirstAdNetwork FirstAds;
+    protected readonly HeadlessStoreReview Review;
     protected readonly HubScreens Screens;
     protected readonly HeadlessHost Host;
 
     protected HubTestBase()
     {
-        (FirstAds, _, _) = GamePlatform.UseHeadless();
+        (FirstAds, _, Review) = GamePlatform.UseHeadless();
         ResetStatics();
         Screens = new HubScreens(GameHost.Library(GameHost.FixtureCatalog()));
         Host = new HeadlessHost(Screens, settings: BuildSettings.Load(Path.Combine(GameHost.ContentRoot, "build.yaml")));

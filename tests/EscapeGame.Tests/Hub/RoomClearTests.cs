@@ -42,6 +42,19 @@ public sealed class RoomClearTests : HubTestBase
         Assert.Equal((3, 0, 1), Saved(3));
     }
 
+    [Fact]
+    public void The_clear_panel_asks_the_store_for_a_review_once_it_shows()
+    {
+        Enter("HubRoom");
+        Tap("/CanvasRoom/A/Door");
+        Host.Advance(1.9);
+        Assert.Equal(0, Review.Requests);
+
+        Host.Advance(0.5);
+        Assert.Equal((1, 1), (Review.Requests, Review.Launches));
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains("レビュー依頼エラー"));
+    }
+
     [Theory]
     [InlineData("HubRoom", 3, "StageSelect1", false)]
     [InlineData("HubRoom0", 0, "StageSelect1", false)]
