@@ -142,7 +142,7 @@ internal sealed partial class ScreenBuilder
     private void Repeat(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth)
     {
         var where = parent?.Path ?? "";
-        if (Get(map, "repeat") is not YamlMappingNode spec || Get(map, "each") is not { } each)
+        if (Get(map, "repeat") is not YamlMappingNode rule || Get(map, "each") is not { } each)
         {
             Error(file, map, where, "repeat", "a repeat is { repeat: { var, count | values, from }, each: object or list }");
             return;
@@ -151,7 +151,7 @@ internal sealed partial class ScreenBuilder
         int from = 0;
         int? count = null;
         List<string>? values = null;
-        foreach (var (k, v) in spec.Children)
+        foreach (var (k, v) in rule.Children)
         {
             switch (Key(k))
             {
@@ -169,7 +169,7 @@ internal sealed partial class ScreenBuilder
         foreach (var key in map.Children.Keys.Select(Key))
             if (key is not ("repeat" or "each")) Error(file, map, where, key, "unknown key of a repeat (expected repeat, each)");
         var items = values ?? Enumerable.Range(from, Math.Max(0, count ?? 0)).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToList();
-        if (values is null && count is null) Error(file, spec, where, "repeat", "give count or values");
+        if (values is null && count is null) Error(file, rule, where, "repeat", "give count or values");
         var entries = each is YamlSequenceNode ? each : new YamlSequenceNode(each);
         int index = 0;
         foreach (var item in items)
