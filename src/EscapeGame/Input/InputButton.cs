@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Timing;
 
 namespace EscapeGame;
 
@@ -8,15 +7,14 @@ namespace EscapeGame;
 /// close button. OK compares the entry with the panel's answer and its preconditions; a right entry
 /// raises the panel's input flag and closes it, anything else only sounds the error.
 /// </summary>
-public sealed class InputButton : Behaviour
+public sealed class InputButton : AnswerLock<InputButton.InputNumber, InputButton.EventLock, InputButton.InputLock>
 {
     public enum InputNumber { OnNum0, OnNum1, OnNum2, OnNum3, OnNum4, OnNum5, OnNum6, OnNum7, OnNum8, OnNum9 }
     public enum EventLock { None, EventNum0, EventNum1, EventNum2, EventNum3, EventNum4 }
     public enum InputLock { None, InputNum0, InputNum1, InputNum2, InputNum3, InputNum4, InputNum5, InputNum6, InputNum7, InputNum8, InputNum9 }
 
-    // Settings of the panel.
+    // Settings of the panel (the preconditions and the item to consume are AnswerLock's).
     public int[] Answer = [];
-    public InputNumber inputNumber;
     /// <summary>Value v shows element v, on every button.</summary>
     public Sprite[] buttonImage = [];
     public UIObject[] buttonInput = [];
@@ -26,35 +24,12 @@ public sealed class InputButton : Behaviour
     public int button;
     /// <summary>Highest value; a button cycles 0..ButtonCount and back to 0.</summary>
     public int ButtonCount;
-    public int LockUseNum1;
-    public int LockUseNum2;
-    public EventLock eventLock;
-    public InputLock inputLock;
-    public bool DeleteItem;
-    public int DeleteItemNum;
 
     // Run time.
-    public RoomManager? RM;
-    public ItemManager? IM;
     /// <summary>What each button shows now; kept while the screen lives, never saved.</summary>
     public int[] Input = [];
-    public int InputNum;
-    public int LockEventNum;
-    public int LockInputNum;
 
-    protected override void OnCreated()
-    {
-        (RM, IM) = LockRules.FindRoom(Screen, Log, Self);
-        Input = new int[Math.Max(0, button)];
-        LockManager();
-    }
-
-    public void LockManager()
-    {
-        if ((int)eventLock is >= 1 and <= 5) LockEventNum = (int)eventLock - 1;
-        if ((int)inputLock is >= 1 and <= 10) LockInputNum = (int)inputLock - 1;
-        if ((int)inputNumber is >= 0 and <= 9) InputNum = (int)inputNumber;
-    }
+    protected override void SetUpEntry() => Input = new int[Math.Max(0, button)];
 
     public void PushButtonInput(int num)
     {
@@ -73,30 +48,9 @@ public sealed class InputButton : Behaviour
             LockRules.SetSprite(buttonInput[num], buttonImage[value].Path);
     }
 
-    public void PushButtonOK()
-    {
-        LockRules.LogAttempt(Log, string.Join(",", Input), string.Join(",", Answer));
-        if (!Input.AsSpan().SequenceEqual(Answer))
-        {
-            InputNG();
-            return;
-        }
-        if (LockRules.PreconditionsMet(Store, RM, LockUseNum1, LockUseNum2, (int)eventLock, (int)inputLock, LockEventNum, LockInputNum))
-            InputOK();
-        else InputNG();
-    }
-
-    public void InputOK()
-    {
-        if (DeleteItem) IM?.ItemDelete(DeleteItemNum);
-        RM?.SEPlay("Open/key_O");
-        StartSequence(BoxKeyOpen());
-    }
+    public void PushButtonOK() => TestAttempt(string.Join(",", Input), string.Join(",", Answer), Input.AsSpan().SequenceEqual(Answer));
 
     public void InputNG() => RM?.SEPlay("Input/error");
 
-    public IEnumerator<Wait> BoxKeyOpen() => LockRules.BoxKeyOpen(RM, Self, InputNum);
-
-    /// <summary>Closes the panel; the entry stays for the next opening.</summary>
-    public void PushButtonClose() => Self.SetActive(false);
+    protected override void Refuse() => InputNG();
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Engine.Timing;
 
 namespace EscapeGame;
 
@@ -8,7 +7,7 @@ namespace EscapeGame;
 /// Letter lock: dials of 26 letters, each with an up button (back one letter) and a down button
 /// (on one letter), both wrapping; OK and close work as on the digit lock.
 /// </summary>
-public sealed class InputButtonAZ : Behaviour
+public sealed class InputButtonAZ : AnswerLock<InputButtonAZ.InputNumber, InputButtonAZ.EventLock, InputButtonAZ.InputLock>
 {
     public enum InputNumber { OnNum0, OnNum1, OnNum2, OnNum3, OnNum4, OnNum5, OnNum6, OnNum7, OnNum8, OnNum9 }
     public enum EventLock { None, EventNum0, EventNum1, EventNum2, EventNum3, EventNum4 }
@@ -20,42 +19,18 @@ public sealed class InputButtonAZ : Behaviour
     private static readonly string[] DialSprites =
         Enumerable.Range(0, Letters).Select(v => string.Format(CultureInfo.InvariantCulture, "Images/Input/Button/AZ/({0})", v)).ToArray();
 
-    // Settings of the panel.
+    // Settings of the panel (the preconditions and the item to consume are AnswerLock's).
     /// <summary>The letter of each dial as 0 (A) to 25 (Z).</summary>
     public int[] Answer = [];
-    public InputNumber inputNumber;
     public UIObject[] imageInput = [];
     public int button;
-    public int LockUseNum1;
-    public int LockUseNum2;
-    public EventLock eventLock;
-    public InputLock inputLock;
-    public bool DeleteItem;
-    public int DeleteItemNum;
 
     // Run time.
-    public RoomManager? RM;
-    public ItemManager? IM;
     public int[] Input = [];
-    public int InputNum;
-    public int LockEventNum;
-    public int LockInputNum;
 
     public static string DialSprite(int value) => DialSprites[value];
 
-    protected override void OnCreated()
-    {
-        (RM, IM) = LockRules.FindRoom(Screen, Log, Self);
-        Input = new int[Math.Max(0, button)];
-        LockManager();
-    }
-
-    public void LockManager()
-    {
-        if ((int)eventLock is >= 1 and <= 5) LockEventNum = (int)eventLock - 1;
-        if ((int)inputLock is >= 1 and <= 10) LockInputNum = (int)inputLock - 1;
-        if ((int)inputNumber is >= 0 and <= 9) InputNum = (int)inputNumber;
-    }
+    protected override void SetUpEntry() => Input = new int[Math.Max(0, button)];
 
     /// <summary>One letter back; A wraps to Z.</summary>
     public void PushButtonUp(int num) => Step(num, -1);
@@ -75,29 +50,9 @@ public sealed class InputButtonAZ : Behaviour
             LockRules.SetSprite(imageInput[num], DialSprites[value]);
     }
 
-    public void PushButtonOK()
-    {
-        LockRules.LogAttempt(Log, string.Join(",", Input), string.Join(",", Answer));
-        if (!Input.AsSpan().SequenceEqual(Answer))
-        {
-            InputNG();
-            return;
-        }
-        if (LockRules.PreconditionsMet(Store, RM, LockUseNum1, LockUseNum2, (int)eventLock, (int)inputLock, LockEventNum, LockInputNum))
-            InputOK();
-        else InputNG();
-    }
-
-    public void InputOK()
-    {
-        if (DeleteItem) IM?.ItemDelete(DeleteItemNum);
-        RM?.SEPlay("Open/key_O");
-        StartSequence(BoxKeyOpen());
-    }
+    public void PushButtonOK() => TestAttempt(string.Join(",", Input), string.Join(",", Answer), Input.AsSpan().SequenceEqual(Answer));
 
     public void InputNG() => RM?.SEPlay("Input/error");
 
-    public IEnumerator<Wait> BoxKeyOpen() => LockRules.BoxKeyOpen(RM, Self, InputNum);
-
-    public void PushButtonClose() => Self.SetActive(false);
+    protected override void Refuse() => InputNG();
 }

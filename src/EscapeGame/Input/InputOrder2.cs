@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Engine.Timing;
 
 namespace EscapeGame;
 
@@ -9,7 +8,7 @@ namespace EscapeGame;
 /// pressed picture; the attempt is the tapped button numbers in decimal, concatenated. It is tested
 /// by itself after the last button: right opens, wrong resets the buttons after 0.1 s.
 /// </summary>
-public sealed class InputOrder2 : Behaviour
+public sealed class InputOrder2 : SequenceLock<InputOrder2.InputNumber, InputOrder2.EventLock, InputOrder2.InputLock>
 {
     public enum InputNumber { OnNum0, OnNum1, OnNum2, OnNum3, OnNum4, OnNum5, OnNum6, OnNum7, OnNum8, OnNum9 }
     public enum EventLock { None, EventNum0, EventNum1, EventNum2, EventNum3, EventNum4 }
@@ -17,49 +16,25 @@ public sealed class InputOrder2 : Behaviour
 
     public const string PushedSprite = "Images/Input/Button/Push";
 
-    // Settings of the panel.
-    /// <summary>The button numbers in the right order, in decimal, concatenated ("0213", "10011").</summary>
-    public string Answer = "";
-    public InputNumber inputNumber;
+    // Settings of the panel (Answer, ResetCount, the preconditions and the item are the base classes').
+    // Answer is the button numbers in the right order, in decimal, concatenated ("0213", "10011");
+    // ResetCount is designed as the number of buttons.
     public UIObject[] inputButton = [];
     public Sprite[] imageDefaultButton = [];
-    /// <summary>Number of buttons (and taps per attempt) as designed; from creation on, the index of the last tap.</summary>
-    public int ResetCount;
-    public int LockUseNum1;
-    public int LockUseNum2;
-    public EventLock eventLock;
-    public InputLock inputLock;
-    public bool DeleteItem;
-    public int DeleteItemNum;
 
-    // Run time.
-    public RoomManager? RM;
-    public ItemManager? IM;
-    public int InputNum;
-    public int LockEventNum;
-    public int LockInputNum;
+    // Run time (Input, the numbers tapped so far, is SequenceLock's).
     /// <summary>1 for a button already tapped in this attempt.</summary>
     public int[] ButtonPush = [];
-    public string Input = "";
     /// <summary>Index of the last tap of this attempt; -1 before the first.</summary>
     public int ButtonCount = -1;
 
-    protected override void OnCreated()
+    protected override void SetUpEntry()
     {
-        (RM, IM) = LockRules.FindRoom(Screen, Log, Self);
         ButtonPush = new int[Math.Max(0, ResetCount)];
         ButtonCount = -1;
         if (inputButton.Length < ResetCount || imageDefaultButton.Length < ResetCount)
             Log.Error($"{Self.Path}: {ResetCount} buttons but {inputButton.Length} button objects and {imageDefaultButton.Length} pictures");
         ResetCount--;
-        LockManager();
-    }
-
-    public void LockManager()
-    {
-        if ((int)eventLock is >= 1 and <= 5) LockEventNum = (int)eventLock - 1;
-        if ((int)inputLock is >= 1 and <= 10) LockInputNum = (int)inputLock - 1;
-        if ((int)inputNumber is >= 0 and <= 9) InputNum = (int)inputNumber;
     }
 
     /// <summary>Button number inputnum was tapped; a button already pressed in this attempt ignores it.</summary>
@@ -75,39 +50,8 @@ public sealed class InputOrder2 : Behaviour
         if (ButtonCount == ResetCount) InputCheck();
     }
 
-    public void InputCheck()
+    protected override void ClearAttempt()
     {
-        LockRules.LogAttempt(Log, Input, Answer);
-        if (!string.Equals(Input, Answer, StringComparison.Ordinal))
-        {
-            InputReset();
-            return;
-        }
-        if (LockRules.PreconditionsMet(Store, RM, LockUseNum1, LockUseNum2, (int)eventLock, (int)inputLock, LockEventNum, LockInputNum))
-            InputOK();
-        else InputReset();
-    }
-
-    public void InputOK()
-    {
-        if (DeleteItem) IM?.ItemDelete(DeleteItemNum);
-        RM?.SEPlay("Open/key_O");
-        StartSequence(BoxKeyOpen());
-    }
-
-    public void InputReset()
-    {
-        RM?.SEPlay("Input/reset");
-        StartSequence(ResetTime());
-    }
-
-    public IEnumerator<Wait> BoxKeyOpen() => LockRules.BoxKeyOpen(RM, Self, InputNum);
-
-    public IEnumerator<Wait> ResetTime()
-    {
-        RM?.ShowTapStop();
-        yield return Wait.ForSeconds(0.1);
-        RM?.HideTapStop();
         for (int n = ButtonPush.Length - 1; n >= 0; n--)
         {
             ButtonPush[n] = 0;
@@ -117,7 +61,4 @@ public sealed class InputOrder2 : Behaviour
         Input = "";
         ButtonCount = -1;
     }
-
-    /// <summary>Closes the panel; an unfinished attempt carries on at the next opening.</summary>
-    public void PushButtonClose() => Self.SetActive(false);
 }

@@ -7,7 +7,8 @@ namespace EscapeGame;
 
 /// <summary>
 /// What the answer-checking lock panels share: finding the room, the precondition table, the
-/// diagnostic lines of an attempt and the short solve sequence that raises the input flag.
+/// diagnostic lines of an attempt, the short solve sequence that raises the input flag and the reset
+/// pause of the sequence locks.
 /// Each lock keeps its own copies of the enumerations; they reach here as their integer values.
 /// </summary>
 internal static class LockRules
@@ -69,6 +70,18 @@ internal static class LockRules
         rm?.HideTapStop();
         rm?.SetInput(inputNum);
         panel.SetActive(false);
+    }
+
+    /// <summary>
+    /// The reset of the sequence locks after a wrong attempt: taps are blocked for 0.1 s, then the lock
+    /// clears its attempt (lamps or buttons, entry string, tap index).
+    /// </summary>
+    public static IEnumerator<Wait> ResetTime(RoomManager? rm, Action clearAttempt)
+    {
+        rm?.ShowTapStop();
+        yield return Wait.ForSeconds(0.1);
+        rm?.HideTapStop();
+        clearAttempt();
     }
 
     /// <summary>Element index of a tap handler's argument, or false (logged) when the panel has no such element.</summary>
