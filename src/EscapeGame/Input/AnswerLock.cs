@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Timing;
 
@@ -77,6 +76,5 @@ public abstract class AnswerLock<TInputNumber, TEventLock, TInputLock> : Behavio
     /// <summary>Closes the panel; the entry (or an unfinished attempt) stays for the next opening.</summary>
     public void PushButtonClose() => Self.SetActive(false);
 
-    // The lock enumerations are plain int enumerations; reading one as its number boxes nothing on a tap.
-    private static int Value<T>(T member) where T : struct, Enum => Unsafe.BitCast<T, int>(member);
+    private static int Value<T>(T member) where T : struct, Enum => Convert.ToInt32(member, System.Globalization.CultureInfo.InvariantCulture);
 }
