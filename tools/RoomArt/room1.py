@@ -248,12 +248,17 @@ def scene_C1(d, st):
     """The robot close up: face, gear window, chest screen, keypad and the key socket."""
     g = closeup_bg(d)
     key, gear, awake = st.get('key'), st.get('gear'), st.get('awake')
-    g.append(group(robot(d, key=key, gear=gear, right_up=key, left_up=gear, awake=awake), x=320, y=1160, s=1.85))
+    # scale and base chosen so antenna, face, gear window and keypad all sit above the back arrow
+    s, y0 = C1_SCALE, C1_BASE
+    g.append(group(robot(d, key=key, gear=gear, right_up=key, left_up=gear, awake=awake), x=320, y=y0, s=s))
     if key:
-        g.append(line(320 + 122 * 1.85, 1160 - 440 * 1.85, 640, 0, INK, 6))
+        g.append(line(320 + 122 * s, y0 - 440 * s, 640, 0, INK, 6))
     if gear:
-        g.append(line(320 - 122 * 1.85, 1160 - 440 * 1.85, 0, 0, INK, 6))
+        g.append(line(320 - 122 * s, y0 - 440 * s, 0, 0, INK, 6))
     return g
+
+
+C1_SCALE, C1_BASE = 2.0, 1080
 
 
 # ================================================================ view D: the shelf wall

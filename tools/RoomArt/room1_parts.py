@@ -390,12 +390,6 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
             g.append(group([flower_sym(d, k)], x=-38 + i * 38, y=-238, s=0.3))
     for i, k in enumerate((0, 1, 2, 3)):
         g.append(group([circle(d, 0, 0, 13, PAPER, sw=2), group([sky_sym(d, k)], s=0.22)], x=-45 + i * 30, y=-196))
-    # key on the right side
-    if key:
-        g += [rect(d, 88, -318, 28, 12, MUSTARD, rx=4),
-              group(item_101(d), x=112, y=-350, s=0.42, rot=90)]
-    else:
-        g += [circle(d, 92, -312, 7, DARK)]
     # arms
     def arm(side, up):
         sx = side * 90
@@ -405,6 +399,11 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
         return [path(d, 'M%d -330 L%d -230 L%d -230 L%d -330 Z' % (sx, sx + side * 20, sx + side * 46, sx + side * 28), TEAL),
                 circle(d, sx + side * 34, -222, 16, SILVER)]
     g += arm(-1, left_up) + arm(1, right_up)
+    # the wind-up socket on the right edge of the body, drawn over the arm's root so it always shows;
+    # the key sticks out sideways with its bow to the right
+    g += [circle(d, 84, -300, 12, MUSTARD), circle(d, 84, -300, 5, DARK, flat=True, stroke='none')]
+    if key:
+        g.append(group(item_101(d), x=149, y=-338, s=0.42, rot=90))
     # head
     g += [rect(d, -16, -386, 32, 30, SILVER, rx=4), rect(d, -72, -470, 144, 92, TEAL, rx=24),
           line(0, -470, 0, -505, darker(SILVER, 0.3), 5), circle(d, 0, -510, 11, TOMATO if not awake else MUSTARD)]
