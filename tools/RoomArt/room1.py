@@ -148,10 +148,12 @@ def scene_A120(d, st):
     g = closeup_bg(d, WOOD, boards=True)
     g += [shadow(320, 720, 270, 30), circle(d, 320, 440, 280, TEAL), circle(d, 320, 440, 250, darker(TEAL, 0.55), stroke='none')]
     # the card: moon, cloud, sun, star from top to bottom, with an arrow down
-    g += [group([rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD))], x=220, y=430, rot=-6)]
+    # drawn in the card's own tilted frame, so pictures and arrow stay on the card
+    card = [rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD)),
+            path(d, 'M56 -150 L56 160 M44 144 L56 164 L68 144', 'none', stroke=INK, sw=4)]
     for i, k in enumerate((1, 3, 0, 2)):
-        g.append(group([sky_sym(d, k)], x=214 + i * 3, y=290 + i * 88, s=0.7))
-    g.append(path(d, 'M292 300 L292 610 M280 594 L292 614 L304 594', 'none', stroke=INK, sw=4))
+        card.append(group([sky_sym(d, k)], x=-12, y=-136 + i * 88, s=0.7))
+    g.append(group(card, x=220, y=430, rot=-6))
     if st.get('coin'):
         g.append(item_at(d, 109, 440, 470, 1.3))
     return g

@@ -69,7 +69,8 @@ def sky_sym(d, k, s=1.0):
             g.append(line(30 * math.cos(a), 30 * math.sin(a), 44 * math.cos(a), 44 * math.sin(a), darker(MUSTARD), 7))
         g.append(circle(d, 0, 0, 24, MUSTARD))
     elif k == 1:
-        g.append(path(d, 'M10 -38 A38 38 0 1 0 10 38 A30 30 0 1 1 10 -38 Z', PAPER, stroke=PLUM))
+        # a crescent as the coin's: inside a circle, outside a second one shifted right
+        g.append(path(d, crescent(0, 0, 38), SILVER, stroke=PLUM))
     elif k == 2:
         g.append(poly(d, star_pts(0, 3, 40, 0.45), TOMATO))
     elif k == 3:
@@ -191,14 +192,17 @@ def item_108(d):  # light bulb
             ellipse(d, 72, 56, 10, 16, '#FFFFFF', flat=True, stroke='none', op=0.7)]
 
 
-def coin_moon(d, cx=90, cy=90, r=62):
-    # a crescent: inside the coin's circle, outside a second circle shifted to the right
+def crescent(cx, cy, r):
+    """A crescent path opening to the right: inside a circle, outside a second circle shifted right."""
     dx, r2 = r * 0.55, r * 0.86
     x = (r * r - r2 * r2 + dx * dx) / (2 * dx)
     y = math.sqrt(max(r * r - x * x, 0))
-    dd = 'M%.1f %.1f A%.1f %.1f 0 1 0 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f Z' % (
+    return 'M%.1f %.1f A%.1f %.1f 0 1 0 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f Z' % (
         cx + x, cy - y, r, r, cx + x, cy + y, r2, r2, cx + x, cy - y)
-    return [path(d, dd, SILVER),
+
+
+def coin_moon(d, cx=90, cy=90, r=62):
+    return [path(d, crescent(cx, cy, r), SILVER),
             circle(d, cx - r * 0.55, cy - r * 0.15, r * 0.1, lighter(SILVER, 0.5), flat=True, stroke='none'),
             circle(d, cx - r * 0.4, cy + r * 0.4, r * 0.07, lighter(SILVER, 0.5), flat=True, stroke='none')]
 
