@@ -107,16 +107,18 @@ def scene_A0(d, st):
 def casket(d, open_, dancer):
     g = [shadow(430, 520, 100, 12)]
     if open_:
-        # open lid with the animal parade: fish, cat, rabbit, bird, marching right
-        g += [poly(d, [(330, 470), (530, 470), (520, 330), (340, 330)], darker(MUSTARD, 0.15)),
-              poly(d, [(344, 462), (516, 462), (508, 342), (352, 342)], PAPER, stroke=darker(MUSTARD))]
+        # a tall open lid with the animal parade, big enough to read: fish, cat, rabbit, bird, marching right
+        g += [poly(d, [(316, 470), (544, 470), (536, 262), (324, 262)], darker(MUSTARD, 0.15)),
+              poly(d, [(330, 460), (530, 460), (524, 274), (336, 274)], PAPER, stroke=darker(MUSTARD))]
         for i, k in enumerate((2, 0, 3, 1)):
-            g.append(group([animal_sym(d, k)], x=372 + i * 40, y=400, s=0.33))
+            g.append(group([animal_sym(d, k)], x=361 + i * 46, y=350, s=0.44))
         for i in range(3):
-            g.append(poly(d, [(388 + i * 40, 432), (398 + i * 40, 438), (388 + i * 40, 444)], INK, flat=True, stroke='none'))
+            x = 380 + i * 46
+            g.append(poly(d, [(x, 404), (x + 12, 411), (x, 418)], INK, flat=True, stroke='none'))
         g += [rect(d, 330, 470, 200, 60, MUSTARD, rx=6), rect(d, 344, 468, 172, 20, darker(MUSTARD, 0.5), stroke='none')]
         if dancer:
-            g.append(group(item_107(d), x=382, y=430, s=0.52, rot=-80))
+            # the dancer lies in the box, below the lid, so it never hides the parade
+            g.append(group(item_107(d), x=380, y=520, s=0.5, rot=-90))
     else:
         g += [rect(d, 330, 450, 200, 80, MUSTARD, rx=6), rect(d, 324, 430, 212, 30, darker(MUSTARD, 0.08), rx=6),
               circle(d, 430, 492, 10, DARK), rect(d, 427, 492, 6, 16, DARK, flat=True, stroke='none')]
@@ -546,7 +548,7 @@ def main():
     overlays = {
         'Layer/A_lid': (scene_A, {'lid': 1}, (80, 280, 240, 200)),
         'Layer/A_0_key': (scene_A0, {'key': 1}, (60, 230, 220, 200)),
-        'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 300, 260, 260)),
+        'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 250, 260, 310)),
         'Layer/A_1_tin': (scene_A1, {'tin_open': 1}, (350, 100, 250, 220)),
         'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (10, 170, 620, 520)),
         'Layer/B_curtains': (scene_B, {'curtains': 1}, (160, 30, 340, 420)),
