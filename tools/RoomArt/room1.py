@@ -394,7 +394,9 @@ def scene_E4(d, st):
     g += [rect(d, 0, 0, 640, 330, TOMATO, stroke='none'), rect(d, 0, 300, 640, 40, darker(TOMATO, 0.2), stroke='none'),
           rect(d, 40, 340, 560, 170, DARK, rx=10)]
     if st.get('out'):
-        g.append(group(item_113(d), x=210, y=500, s=1.2, rot=8))
+        if st.get('shaft'):
+            # pulled out onto the floor in front of the gap
+            g.append(group(item_113(d), x=320 - 108, y=570 - 108, s=1.2))
     else:
         g += [group(item_113(d), x=300, y=380, s=0.7, op=0.45), circle(d, 340, 440, 5, '#FFF4C2', flat=True, stroke='none'),
               line(330, 440, 350, 440, '#FFF4C2', 2), line(340, 430, 340, 450, '#FFF4C2', 2)]
@@ -558,7 +560,8 @@ def main():
         'Layer/E_1_110': (coin_in_slot(1), {}, (250, 380, 140, 140)),
         'Layer/E_1_111': (coin_in_slot(2), {}, (380, 380, 140, 140)),
         'Layer/E_3_key': (scene_E3, {'key': 1}, (230, 370, 180, 180)),
-        'Layer/E_4_out': (scene_E4, {'out': 1}, (0, 340, 640, 300)),
+        'Layer/E_4_empty': (scene_E4, {'out': 1}, (40, 340, 560, 170)),
+        'Layer/E_4_out': (scene_E4, {'out': 1, 'shaft': 1}, (180, 505, 280, 130)),
         'Anim/robot_wake0': (anim_robot(0), {}, (0, 0, 640, 860)),
         'Anim/robot_wake1': (anim_robot(1), {}, (0, 0, 640, 860)),
         'Anim/tin_open': (anim_tin, {}, (0, 0, 640, 860)),
