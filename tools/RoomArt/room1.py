@@ -318,8 +318,9 @@ def scene_E(d, st):
     g.append(group(cupboard(d, open_=st.get('cup'), magnet=st.get('magnet')), x=104, y=240, s=0.8))
     g.append(group(door(d), x=236, y=196, s=0.94))
     g.append(group(capsule_machine(d), x=410, y=250, s=0.86))
-    # the dark gap under the machine, with a glint
-    g += [rect(d, 412, 620, 126, 16, DARK, rx=4), circle(d, 470, 628, 3, MUSTARD, flat=True, stroke='none')]
+    # the dark gap under the machine, with a glint big enough to catch the eye
+    g += [rect(d, 412, 620, 126, 16, DARK, rx=4), poly(d, star_pts(470, 628, 9, 0.3, 4), '#FFF4C2', flat=True, stroke='none'),
+          circle(d, 470, 628, 2.5, '#FFFFFF', flat=True, stroke='none')]
     return g
 
 

@@ -450,7 +450,7 @@ def music_box(d, playing=False):
           circle(d, 0, -26, 10, MUSTARD), rect(d, 90, -60, 22, 10, MUSTARD, rx=3), rect(d, 106, -72, 8, 34, MUSTARD, rx=3)]
     if playing:
         g += [rect(d, -84, -104, 44, 16, MUSTARD, rx=4), group(item_107(d), x=-107, y=-188, s=0.5)]
-        for i, (x, y) in enumerate(((-120, -200), (110, -250), (130, -150))):
+        for i, (x, y) in enumerate(((-120, -200), (110, -222), (130, -140))):
             g.append(group([circle(d, 0, 0, 9, INK, flat=True, stroke='none'), line(8, 0, 8, -34, INK, 3),
                             path(d, 'M8 -34 Q22 -28 20 -14', 'none', stroke=INK, sw=3)], x=x, y=y))
     else:
