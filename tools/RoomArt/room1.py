@@ -57,7 +57,7 @@ def scene_A(d, st):
     g = wall_and_floor(d, 640)
     # shelf with blocks and the clock tin
     g += [rect(d, 110, 180, 420, 18, WOOD, rx=4), rect(d, 130, 196, 14, 30, darker(WOOD), rx=3), rect(d, 496, 196, 14, 30, darker(WOOD), rx=3),
-          group(blocks(d), x=140, y=138), group(clock_tin(d), x=450, y=140, s=0.8)]
+          group(blocks(d), x=140, y=138), group(clock_tin(d, st.get('clock_open')), x=450, y=140, s=0.8)]
     g.append(group(mobile(d), x=370, y=198))
     # bench
     g += [shadow(320, 640, 280, 14), rect(d, 96, 500, 22, 140, darker(WOOD, 0.15), rx=4), rect(d, 522, 500, 22, 140, darker(WOOD, 0.15), rx=4),
@@ -185,7 +185,7 @@ def scene_B(d, st):
     g.append(group(sheet(d, projection=st.get('proj')), x=110, y=380, s=0.9))
     if st.get('proj'):
         g.append('<polygon points="0,420 0,520 110,560 110,400" fill="#FFE7A3" opacity="0.35"/>')
-    g.append(group(drawers(d), x=350, y=440, s=0.95))
+    g.append(group(drawers(d, top_open=st.get('drawer')), x=350, y=440, s=0.95))
     # the curtain cord runs along the top to the robot's corner
     g += [pulley(d, 560, 40), line(560, 40, 640, 40, INK, 4), cord(470, 62, 560, 40, True)]
     return g
@@ -259,6 +259,12 @@ def scene_C1(d, st):
         g.append(line(320 + 122 * s, y0 - 440 * s, 640, 0, INK, 6))
     if gear:
         g.append(line(320 - 122 * s, y0 - 440 * s, 0, 0, INK, 6))
+    if st.get('ready'):
+        # keypad solved, not yet woken: the antenna lights up
+        d.defs['ready'] = ('<radialGradient id="ready"><stop offset="0" stop-color="#FFE7A3" stop-opacity="0.95"/>'
+                           '<stop offset="1" stop-color="#FFE7A3" stop-opacity="0"/></radialGradient>')
+        ay = y0 - 510 * s
+        g += ['<circle cx="320" cy="%.1f" r="44" fill="url(#ready)"/>' % ay, circle(d, 320, ay, 11 * s, MUSTARD)]
     return g
 
 
@@ -276,7 +282,7 @@ def scene_D(d, st):
     g += [rect(d, 330, 330, 230, 18, WOOD, rx=4), rect(d, 350, 346, 14, 30, darker(WOOD), rx=3), rect(d, 526, 346, 14, 30, darker(WOOD), rx=3)]
     g.append(group(music_box(d, playing=st.get('playing')), x=440, y=330, s=0.8))
     # the safe on the floor
-    g.append(group(safe(d), x=330, y=520, s=1.0))
+    g.append(group(safe(d, open_=st.get('safe'), key=st.get('safe_key')), x=330, y=520, s=1.0))
     # a stack of books and a ball for company
     g += [rect(d, 130, 560, 130, 30, TEAL, rx=4), rect(d, 140, 530, 110, 30, MUSTARD, rx=4), rect(d, 126, 590, 140, 34, TOMATO, rx=4),
           circle(d, 200, 690, 40, TOMATO), path(d, 'M160 690 Q200 650 240 690', 'none', stroke=PAPER, sw=6)]
@@ -556,6 +562,11 @@ def main():
         'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (10, 170, 620, 520)),
         'Layer/B_curtains': (scene_B, {'curtains': 1}, (160, 30, 340, 420)),
         'Layer/D_hatch': (scene_D, {'hatch': 1, 'gear': 1}, (60, 30, 240, 260)),
+        'Layer/D_safe_key': (scene_D, {'safe': 1, 'safe_key': 1}, (276, 512, 232, 186)),
+        'Layer/D_safe': (scene_D, {'safe': 1}, (276, 512, 232, 186)),
+        'Layer/B_drawer': (scene_B, {'drawer': 1}, (336, 440, 208, 110)),
+        'Layer/A_clock_tin': (scene_A, {'clock_open': 1}, (376, 92, 124, 96)),
+        'Layer/C_1_ready': (scene_C1, {'key': 1, 'gear': 1, 'ready': 1}, (270, 10, 100, 100)),
         'Layer/E_cupboard': (scene_E, {'cup': 1, 'magnet': 1}, (50, 220, 190, 240)),
         'Layer/E_1_109': (coin_in_slot(0), {}, (120, 380, 140, 140)),
         'Layer/E_1_110': (coin_in_slot(1), {}, (250, 380, 140, 140)),

@@ -517,15 +517,22 @@ def cactus(d, bit=True):
     return g
 
 
-def drawers(d):
-    """Chest of drawers, 190 x 290, origin top-left; the top drawer shows its animal plaque."""
+def drawers(d, top_open=False):
+    """Chest of drawers, 190 x 290, origin top-left; the top drawer shows its animal plaque and,
+    once unlocked, stands pulled out a little."""
     g = [shadow(95, 292, 105, 10), rect(d, 0, 0, 190, 290, WOOD, rx=6), rect(d, -8, -12, 206, 18, darker(WOOD, 0.1), rx=5)]
     for i in range(3):
         y = 18 + i * 90
-        g += [rect(d, 12, y, 166, 78, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 50, 40, 12, MUSTARD, rx=6)]
-    g.append(rect(d, 58, 24, 74, 34, PAPER, rx=4, sw=2))
+        if i == 0 and top_open:
+            # the dark gap above the pulled-out front, and the front itself a little lower and wider
+            g += [rect(d, 12, y, 166, 78, darker(WOOD, 0.6), rx=4, stroke='none'),
+                  rect(d, 6, y + 14, 178, 80, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 66, 40, 12, MUSTARD, rx=6)]
+        else:
+            g += [rect(d, 12, y, 166, 78, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 50, 40, 12, MUSTARD, rx=6)]
+    dy = 16 if top_open else 0
+    g.append(rect(d, 58, 24 + dy, 74, 34, PAPER, rx=4, sw=2))
     for i in range(4):
-        g.append(group([animal_sym(d, i)], x=68 + i * 18, y=41, s=0.16))
+        g.append(group([animal_sym(d, i)], x=68 + i * 18, y=41 + dy, s=0.16))
     return g
 
 
