@@ -433,16 +433,6 @@ def button_face(sym):
     return fn
 
 
-def digit_face(n):
-    def fn(d):
-        glyphs = {0: 'M40 30 h40 v60 h-40 Z', 1: 'M60 28 v64', 2: 'M38 32 h44 v28 h-44 v30 h44', 3: 'M38 32 h44 v28 h-36 M82 60 v30 h-44',
-                  4: 'M38 30 v34 h44 M76 30 v62', 5: 'M82 32 h-44 v28 h44 v30 h-44', 6: 'M80 32 h-42 v58 h44 v-30 h-44',
-                  7: 'M38 32 h44 l-20 60', 8: 'M38 32 h44 v58 h-44 Z M38 60 h44', 9: 'M82 60 h-44 v-28 h44 v58 h-42'}
-        return [rect(d, 4, 4, 112, 112, PAPER, rx=14, stroke='#4A4658'),
-                path(d, glyphs[n], 'none', stroke=INK, sw=9)]
-    return fn
-
-
 def panel_face(kind):
     def fn(d):
         g = [shadow(280, 600, 250, 14)]
@@ -453,27 +443,9 @@ def panel_face(kind):
             for i, ln in enumerate((20, 60, 100, 140)):
                 x = 115 + i * 110
                 g += [line(x, 200, x, 200 + ln, INK, 3), rect(d, x - 56, 200 + ln, 112, 112, darker(TEAL, 0.3), rx=18, stroke='none')]
-        elif kind == 'safe':
-            g += [rect(d, 20, 60, 520, 520, '#6E6A7E', rx=30), rect(d, 50, 90, 460, 460, '#837E94', rx=20)]
-            for i, k in enumerate((2, 1, 3)):
-                g.append(group([shape_sym(d, k)], x=130 + i * 150, y=170, s=0.7))
-        elif kind == 'drawer':
-            g += [rect(d, 20, 60, 520, 520, lighter(WOOD, 0.08), rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(WOOD))]
-        elif kind == 'keypad':
-            g += [rect(d, 20, 60, 520, 520, TEAL, rx=40), rect(d, 60, 100, 440, 440, darker(TEAL, 0.35), rx=30)]
         elif kind == 'cupboard':
             g += [rect(d, 20, 60, 520, 520, MUSTARD, rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(MUSTARD))]
-        elif kind == 'clock':
-            g += [circle(d, 280, 320, 270, TEAL), group([clock_face(d, 230)], x=280, y=320)]
         return g
-    return fn
-
-
-def hand_pic(length, width, col):
-    def fn(d):
-        return [path(d, 'M%.1f %.1f L%.1f 8 L%.1f %.1f L%.1f 8 Z' % (
-            20 - width, length, 20, 20 + width, length, 20) if False else
-            'M%.1f %.1f L20 0 L%.1f %.1f L20 %.1f Z' % (20 - width, length - 20, 20 + width, length - 20, length + width * 1.2), col)]
     return fn
 
 
@@ -595,12 +567,9 @@ def main():
     for k in range(4):
         write(R + 'Lock/animal_%d' % k, face(120, 120, button_face(lambda d, k=k: animal_sym(d, k))))
         write(R + 'Lock/sky_%d' % k, face(120, 120, button_face(lambda d, k=k: sky_sym(d, k))))
-    for n in range(10):
-        write(R + 'Lock/digit_%d' % n, face(120, 120, digit_face(n)))
-    for kind in ('padlock', 'safe', 'drawer', 'keypad', 'cupboard', 'clock'):
+    # the two panels drawn as the room's own objects; the others use the shared lock cards
+    for kind in ('padlock', 'cupboard'):
         write(R + 'Lock/' + kind, face(560, 640, panel_face(kind)))
-    write(R + 'Lock/hand_long', face(40, 200, hand_pic(200, 9, TEAL)))
-    write(R + 'Lock/hand_short', face(40, 140, hand_pic(140, 13, PLUM)))
 
 
 if __name__ == '__main__':
