@@ -381,7 +381,7 @@ def scene_E2(d, st):
     g += [rect(d, 0, 0, 40, 860, TEAL, stroke='none'), rect(d, 600, 0, 40, 860, TEAL, stroke='none'),
           rect(d, 0, 620, 640, 40, darker(TEAL, 0.1), stroke='none'), line(80, 120, 260, 120, darker(WOOD), 10)]
     if st.get('magnet'):
-        g += [line(170, 120, 170, 210, INK, 3), item_at(d, 112, 170, 300, 1.5)]
+        g.append(item_at(d, 112, 170, 227, 1.5))  # hung by its stick from the rail
     g.append(group(doll(d, 0), x=440, y=620, s=1.5))
     return g
 

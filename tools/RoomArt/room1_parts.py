@@ -208,8 +208,20 @@ def coin_moon(d, cx=90, cy=90, r=62):
 
 
 def coin_sun(d, cx=90, cy=90, r=62):
-    return [poly(d, star_pts(cx, cy, r, 0.84, 12), MUSTARD), circle(d, cx, cy, r * 0.62, lighter(MUSTARD, 0.3)),
-            circle(d, cx, cy, r * 0.34, MUSTARD)]
+    # separate pointed rays and a smiling face, so it never reads as the gear (also mustard, also round)
+    g = []
+    for i in range(12):
+        a = math.radians(i * 30)
+        g.append(poly(d, [(cx + r * 0.62 * math.cos(a - 0.2), cy + r * 0.62 * math.sin(a - 0.2)),
+                          (cx + r * math.cos(a), cy + r * math.sin(a)),
+                          (cx + r * 0.62 * math.cos(a + 0.2), cy + r * 0.62 * math.sin(a + 0.2))], MUSTARD))
+    face = darker(MUSTARD, 0.5)
+    g += [circle(d, cx, cy, r * 0.62, MUSTARD), circle(d, cx, cy, r * 0.46, lighter(MUSTARD, 0.3)),
+          circle(d, cx - r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
+          circle(d, cx + r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
+          path(d, 'M%.1f %.1f Q%.1f %.1f %.1f %.1f' % (cx - r * 0.18, cy + r * 0.12, cx, cy + r * 0.28, cx + r * 0.18, cy + r * 0.12),
+               'none', stroke=face, sw=max(1.5, r * 0.05))]
+    return g
 
 
 def coin_star(d, cx=90, cy=90, r=66):
@@ -229,11 +241,12 @@ def item_111(d):
     return coin_star(d)
 
 
-def item_112(d):  # horseshoe magnet on a string
-    return [curve('M118 40 Q150 20 160 60', INK, 3), rect(d, 150, 56, 12, 60, WOOD, rx=5),
-            path(d, 'M60 60 L60 110 A30 30 0 0 0 120 110 L120 60 L100 60 L100 110 A10 10 0 0 1 80 110 L80 60 Z', TOMATO),
-            rect(d, 60, 50, 20, 16, SILVER, rx=2), rect(d, 100, 50, 20, 16, SILVER, rx=2),
-            curve('M90 140 Q96 60 118 40', INK, 3)]
+def item_112(d):  # horseshoe magnet hanging, poles down, on a string from a little stick
+    return [group([curve('M104 34 Q94 52 90 72', INK, 3),
+                   group([rect(d, -36, -6, 72, 12, WOOD, rx=5)], x=128, y=34, rot=14),
+                   path(d, 'M56 150 L56 106 A34 34 0 0 1 124 106 L124 150 L102 150 L102 106 A12 12 0 0 0 78 106 L78 150 Z', TOMATO),
+                   rect(d, 56, 140, 22, 18, SILVER, rx=2), rect(d, 102, 140, 22, 18, SILVER, rx=2)],
+                  x=-18, y=-22, s=1.2)]
 
 
 def item_113(d):  # key shaft with an empty star socket
@@ -511,7 +524,7 @@ def cactus(d, bit=True):
     for x, y in ((-14, -220), (10, -196), (-8, -166), (18, -130), (-20, -120)):
         g.append(line(x, y, x + 6, y - 6, PAPER, 2))
     if bit:
-        g.append(group(item_104(d), x=6, y=-190, s=0.7, rot=50))
+        g.append(group(item_104(d), x=-4, y=-210, s=0.7, rot=40))
     g += [poly(d, [(-60, -110), (60, -110), (48, 0), (-48, 0)], TOMATO), rect(d, -66, -122, 132, 22, darker(TOMATO, 0.05), rx=5),
           ellipse(d, 0, -116, 56, 8, '#7A4A2A', stroke='none')]
     return g
@@ -591,7 +604,7 @@ def cupboard(d, open_=False, magnet=True):
     g.append(rect(d, 12, 150, 126, 8, darker(TEAL, 0.1), stroke='none'))
     g.append(group(doll(d, 0, closed=True), x=90, y=150, s=0.5))
     if magnet:
-        g += [line(40, 24, 40, 60, INK, 2), group(item_112(d), x=8, y=40, s=0.4)]
+        g.append(group(item_112(d), x=-7, y=16.5, s=0.4))  # its stick rests on the rail
     g.append(line(20, 24, 60, 24, darker(WOOD), 4))
     if open_:
         g += [poly(d, [(0, 6), (-56, 26), (-56, 228), (0, 244)], TEAL),
