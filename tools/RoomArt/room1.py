@@ -454,7 +454,7 @@ def anim_robot(stage):
         g = scene_C1(d, {'key': True, 'gear': True, 'awake': stage == 1})
         g.append('<rect x="0" y="0" width="640" height="860" fill="#FFF4C2" opacity="%s"/>' % (0.25 if stage == 0 else 0.1))
         if stage == 0:
-            for x, y in ((150, 200), (500, 160), (120, 520), (540, 480), (320, 90)):
+            for x, y in ((190, 70), (450, 70), (50, 600), (600, 600), (320, 860 - 40)):
                 g.append(poly(d, star_pts(x, y, 26, 0.35, 4), MUSTARD))
         else:
             g.append(item_at(d, 110, 470, 560, 1.3))
