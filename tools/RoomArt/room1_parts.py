@@ -377,7 +377,8 @@ def blocks(d):
     g = []
     for i, (col, k) in enumerate(((TOMATO, 1), (MUSTARD, 3), (TEAL, 2))):
         g.append(rect(d, i * 46, 0, 42, 42, col, rx=4))
-        g.append(group([rect(d, -12, -12, 24, 24, PAPER, rx=3, sw=2)], x=i * 46 + 21, y=21))
+        # an embossed face in the block's own colour: plainly a toy, not an empty slot waiting for something
+        g.append(group([rect(d, -12, -12, 24, 24, lighter(col, 0.22), rx=3, sw=2)], x=i * 46 + 21, y=21))
     g.append(rect(d, 23, -42, 42, 42, PLUM, rx=4))
     return g
 
