@@ -57,7 +57,7 @@ def scene_A(d, st):
     g = wall_and_floor(d, 640)
     # shelf with blocks and the clock tin
     g += [rect(d, 110, 180, 420, 18, WOOD, rx=4), rect(d, 130, 196, 14, 30, darker(WOOD), rx=3), rect(d, 496, 196, 14, 30, darker(WOOD), rx=3),
-          group(blocks(d), x=140, y=138), group(clock_tin(d), x=450, y=140, s=0.8)]
+          group(blocks(d), x=140, y=138), group(clock_tin(d, st.get('clock_open')), x=450, y=140, s=0.8)]
     g.append(group(mobile(d), x=370, y=198))
     # bench
     g += [shadow(320, 640, 280, 14), rect(d, 96, 500, 22, 140, darker(WOOD, 0.15), rx=4), rect(d, 522, 500, 22, 140, darker(WOOD, 0.15), rx=4),
@@ -107,16 +107,18 @@ def scene_A0(d, st):
 def casket(d, open_, dancer):
     g = [shadow(430, 520, 100, 12)]
     if open_:
-        # open lid with the animal parade: fish, cat, rabbit, bird, marching right
-        g += [poly(d, [(330, 470), (530, 470), (520, 330), (340, 330)], darker(MUSTARD, 0.15)),
-              poly(d, [(344, 462), (516, 462), (508, 342), (352, 342)], PAPER, stroke=darker(MUSTARD))]
+        # a tall open lid with the animal parade, big enough to read: fish, cat, rabbit, bird, marching right
+        g += [poly(d, [(316, 470), (544, 470), (536, 262), (324, 262)], darker(MUSTARD, 0.15)),
+              poly(d, [(330, 460), (530, 460), (524, 274), (336, 274)], PAPER, stroke=darker(MUSTARD))]
         for i, k in enumerate((2, 0, 3, 1)):
-            g.append(group([animal_sym(d, k)], x=372 + i * 40, y=400, s=0.33))
+            g.append(group([animal_sym(d, k)], x=361 + i * 46, y=350, s=0.44))
         for i in range(3):
-            g.append(poly(d, [(388 + i * 40, 432), (398 + i * 40, 438), (388 + i * 40, 444)], INK, flat=True, stroke='none'))
+            x = 380 + i * 46
+            g.append(poly(d, [(x, 404), (x + 12, 411), (x, 418)], INK, flat=True, stroke='none'))
         g += [rect(d, 330, 470, 200, 60, MUSTARD, rx=6), rect(d, 344, 468, 172, 20, darker(MUSTARD, 0.5), stroke='none')]
         if dancer:
-            g.append(group(item_107(d), x=382, y=430, s=0.52, rot=-80))
+            # the dancer lies in the box, below the lid, so it never hides the parade
+            g.append(group(item_107(d), x=380, y=520, s=0.5, rot=-90))
     else:
         g += [rect(d, 330, 450, 200, 80, MUSTARD, rx=6), rect(d, 324, 430, 212, 30, darker(MUSTARD, 0.08), rx=6),
               circle(d, 430, 492, 10, DARK), rect(d, 427, 492, 6, 16, DARK, flat=True, stroke='none')]
@@ -148,10 +150,12 @@ def scene_A120(d, st):
     g = closeup_bg(d, WOOD, boards=True)
     g += [shadow(320, 720, 270, 30), circle(d, 320, 440, 280, TEAL), circle(d, 320, 440, 250, darker(TEAL, 0.55), stroke='none')]
     # the card: moon, cloud, sun, star from top to bottom, with an arrow down
-    g += [group([rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD))], x=220, y=430, rot=-6)]
+    # drawn in the card's own tilted frame, so pictures and arrow stay on the card
+    card = [rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD)),
+            path(d, 'M56 -150 L56 160 M44 144 L56 164 L68 144', 'none', stroke=INK, sw=4)]
     for i, k in enumerate((1, 3, 0, 2)):
-        g.append(group([sky_sym(d, k)], x=214 + i * 3, y=290 + i * 88, s=0.7))
-    g.append(path(d, 'M292 300 L292 610 M280 594 L292 614 L304 594', 'none', stroke=INK, sw=4))
+        card.append(group([sky_sym(d, k)], x=-12, y=-136 + i * 88, s=0.7))
+    g.append(group(card, x=220, y=430, rot=-6))
     if st.get('coin'):
         g.append(item_at(d, 109, 440, 470, 1.3))
     return g
@@ -181,7 +185,7 @@ def scene_B(d, st):
     g.append(group(sheet(d, projection=st.get('proj')), x=110, y=380, s=0.9))
     if st.get('proj'):
         g.append('<polygon points="0,420 0,520 110,560 110,400" fill="#FFE7A3" opacity="0.35"/>')
-    g.append(group(drawers(d), x=350, y=440, s=0.95))
+    g.append(group(drawers(d, top_open=st.get('drawer')), x=350, y=440, s=0.95))
     # the curtain cord runs along the top to the robot's corner
     g += [pulley(d, 560, 40), line(560, 40, 640, 40, INK, 4), cord(470, 62, 560, 40, True)]
     return g
@@ -248,12 +252,23 @@ def scene_C1(d, st):
     """The robot close up: face, gear window, chest screen, keypad and the key socket."""
     g = closeup_bg(d)
     key, gear, awake = st.get('key'), st.get('gear'), st.get('awake')
-    g.append(group(robot(d, key=key, gear=gear, right_up=key, left_up=gear, awake=awake), x=320, y=1160, s=1.85))
+    # scale and base chosen so antenna, face, gear window and keypad all sit above the back arrow
+    s, y0 = C1_SCALE, C1_BASE
+    g.append(group(robot(d, key=key, gear=gear, right_up=key, left_up=gear, awake=awake), x=320, y=y0, s=s))
     if key:
-        g.append(line(320 + 122 * 1.85, 1160 - 440 * 1.85, 640, 0, INK, 6))
+        g.append(line(320 + 122 * s, y0 - 440 * s, 640, 0, INK, 6))
     if gear:
-        g.append(line(320 - 122 * 1.85, 1160 - 440 * 1.85, 0, 0, INK, 6))
+        g.append(line(320 - 122 * s, y0 - 440 * s, 0, 0, INK, 6))
+    if st.get('ready'):
+        # keypad solved, not yet woken: the antenna lights up
+        d.defs['ready'] = ('<radialGradient id="ready"><stop offset="0" stop-color="#FFE7A3" stop-opacity="0.95"/>'
+                           '<stop offset="1" stop-color="#FFE7A3" stop-opacity="0"/></radialGradient>')
+        ay = y0 - 510 * s
+        g += ['<circle cx="320" cy="%.1f" r="44" fill="url(#ready)"/>' % ay, circle(d, 320, ay, 11 * s, MUSTARD)]
     return g
+
+
+C1_SCALE, C1_BASE = 2.0, 1080
 
 
 # ================================================================ view D: the shelf wall
@@ -267,7 +282,7 @@ def scene_D(d, st):
     g += [rect(d, 330, 330, 230, 18, WOOD, rx=4), rect(d, 350, 346, 14, 30, darker(WOOD), rx=3), rect(d, 526, 346, 14, 30, darker(WOOD), rx=3)]
     g.append(group(music_box(d, playing=st.get('playing')), x=440, y=330, s=0.8))
     # the safe on the floor
-    g.append(group(safe(d), x=330, y=520, s=1.0))
+    g.append(group(safe(d, open_=st.get('safe'), key=st.get('safe_key')), x=330, y=520, s=1.0))
     # a stack of books and a ball for company
     g += [rect(d, 130, 560, 130, 30, TEAL, rx=4), rect(d, 140, 530, 110, 30, MUSTARD, rx=4), rect(d, 126, 590, 140, 34, TOMATO, rx=4),
           circle(d, 200, 690, 40, TOMATO), path(d, 'M160 690 Q200 650 240 690', 'none', stroke=PAPER, sw=6)]
@@ -309,8 +324,9 @@ def scene_E(d, st):
     g.append(group(cupboard(d, open_=st.get('cup'), magnet=st.get('magnet')), x=104, y=240, s=0.8))
     g.append(group(door(d), x=236, y=196, s=0.94))
     g.append(group(capsule_machine(d), x=410, y=250, s=0.86))
-    # the dark gap under the machine, with a glint
-    g += [rect(d, 412, 620, 126, 16, DARK, rx=4), circle(d, 470, 628, 3, MUSTARD, flat=True, stroke='none')]
+    # the dark gap under the machine, with a glint big enough to catch the eye
+    g += [rect(d, 412, 620, 126, 16, DARK, rx=4), poly(d, star_pts(470, 628, 9, 0.3, 4), '#FFF4C2', flat=True, stroke='none'),
+          circle(d, 470, 628, 2.5, '#FFFFFF', flat=True, stroke='none')]
     return g
 
 
@@ -365,7 +381,7 @@ def scene_E2(d, st):
     g += [rect(d, 0, 0, 40, 860, TEAL, stroke='none'), rect(d, 600, 0, 40, 860, TEAL, stroke='none'),
           rect(d, 0, 620, 640, 40, darker(TEAL, 0.1), stroke='none'), line(80, 120, 260, 120, darker(WOOD), 10)]
     if st.get('magnet'):
-        g += [line(170, 120, 170, 210, INK, 3), item_at(d, 112, 170, 300, 1.5)]
+        g.append(item_at(d, 112, 170, 227, 1.5))  # hung by its stick from the rail
     g.append(group(doll(d, 0), x=440, y=620, s=1.5))
     return g
 
@@ -385,7 +401,9 @@ def scene_E4(d, st):
     g += [rect(d, 0, 0, 640, 330, TOMATO, stroke='none'), rect(d, 0, 300, 640, 40, darker(TOMATO, 0.2), stroke='none'),
           rect(d, 40, 340, 560, 170, DARK, rx=10)]
     if st.get('out'):
-        g.append(group(item_113(d), x=210, y=500, s=1.2, rot=8))
+        if st.get('shaft'):
+            # pulled out onto the floor in front of the gap
+            g.append(group(item_113(d), x=320 - 108, y=570 - 108, s=1.2))
     else:
         g += [group(item_113(d), x=300, y=380, s=0.7, op=0.45), circle(d, 340, 440, 5, '#FFF4C2', flat=True, stroke='none'),
               line(330, 440, 350, 440, '#FFF4C2', 2), line(340, 430, 340, 450, '#FFF4C2', 2)]
@@ -415,16 +433,6 @@ def button_face(sym):
     return fn
 
 
-def digit_face(n):
-    def fn(d):
-        glyphs = {0: 'M40 30 h40 v60 h-40 Z', 1: 'M60 28 v64', 2: 'M38 32 h44 v28 h-44 v30 h44', 3: 'M38 32 h44 v28 h-36 M82 60 v30 h-44',
-                  4: 'M38 30 v34 h44 M76 30 v62', 5: 'M82 32 h-44 v28 h44 v30 h-44', 6: 'M80 32 h-42 v58 h44 v-30 h-44',
-                  7: 'M38 32 h44 l-20 60', 8: 'M38 32 h44 v58 h-44 Z M38 60 h44', 9: 'M82 60 h-44 v-28 h44 v58 h-42'}
-        return [rect(d, 4, 4, 112, 112, PAPER, rx=14, stroke='#4A4658'),
-                path(d, glyphs[n], 'none', stroke=INK, sw=9)]
-    return fn
-
-
 def panel_face(kind):
     def fn(d):
         g = [shadow(280, 600, 250, 14)]
@@ -435,27 +443,9 @@ def panel_face(kind):
             for i, ln in enumerate((20, 60, 100, 140)):
                 x = 115 + i * 110
                 g += [line(x, 200, x, 200 + ln, INK, 3), rect(d, x - 56, 200 + ln, 112, 112, darker(TEAL, 0.3), rx=18, stroke='none')]
-        elif kind == 'safe':
-            g += [rect(d, 20, 60, 520, 520, '#6E6A7E', rx=30), rect(d, 50, 90, 460, 460, '#837E94', rx=20)]
-            for i, k in enumerate((2, 1, 3)):
-                g.append(group([shape_sym(d, k)], x=130 + i * 150, y=170, s=0.7))
-        elif kind == 'drawer':
-            g += [rect(d, 20, 60, 520, 520, lighter(WOOD, 0.08), rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(WOOD))]
-        elif kind == 'keypad':
-            g += [rect(d, 20, 60, 520, 520, TEAL, rx=40), rect(d, 60, 100, 440, 440, darker(TEAL, 0.35), rx=30)]
         elif kind == 'cupboard':
             g += [rect(d, 20, 60, 520, 520, MUSTARD, rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(MUSTARD))]
-        elif kind == 'clock':
-            g += [circle(d, 280, 320, 270, TEAL), group([clock_face(d, 230)], x=280, y=320)]
         return g
-    return fn
-
-
-def hand_pic(length, width, col):
-    def fn(d):
-        return [path(d, 'M%.1f %.1f L%.1f 8 L%.1f %.1f L%.1f 8 Z' % (
-            20 - width, length, 20, 20 + width, length, 20) if False else
-            'M%.1f %.1f L20 0 L%.1f %.1f L20 %.1f Z' % (20 - width, length - 20, 20 + width, length - 20, length + width * 1.2), col)]
     return fn
 
 
@@ -464,7 +454,7 @@ def anim_robot(stage):
         g = scene_C1(d, {'key': True, 'gear': True, 'awake': stage == 1})
         g.append('<rect x="0" y="0" width="640" height="860" fill="#FFF4C2" opacity="%s"/>' % (0.25 if stage == 0 else 0.1))
         if stage == 0:
-            for x, y in ((150, 200), (500, 160), (120, 520), (540, 480), (320, 90)):
+            for x, y in ((190, 70), (450, 70), (50, 600), (600, 600), (320, 860 - 40)):
                 g.append(poly(d, star_pts(x, y, 26, 0.35, 4), MUSTARD))
         else:
             g.append(item_at(d, 110, 470, 560, 1.3))
@@ -539,17 +529,23 @@ def main():
     overlays = {
         'Layer/A_lid': (scene_A, {'lid': 1}, (80, 280, 240, 200)),
         'Layer/A_0_key': (scene_A0, {'key': 1}, (60, 230, 220, 200)),
-        'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 300, 260, 260)),
+        'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 250, 260, 310)),
         'Layer/A_1_tin': (scene_A1, {'tin_open': 1}, (350, 100, 250, 220)),
         'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (10, 170, 620, 520)),
         'Layer/B_curtains': (scene_B, {'curtains': 1}, (160, 30, 340, 420)),
         'Layer/D_hatch': (scene_D, {'hatch': 1, 'gear': 1}, (60, 30, 240, 260)),
+        'Layer/D_safe_key': (scene_D, {'safe': 1, 'safe_key': 1}, (276, 512, 232, 186)),
+        'Layer/D_safe': (scene_D, {'safe': 1}, (276, 512, 232, 186)),
+        'Layer/B_drawer': (scene_B, {'drawer': 1}, (336, 440, 208, 110)),
+        'Layer/A_clock_tin': (scene_A, {'clock_open': 1}, (376, 92, 124, 96)),
+        'Layer/C_1_ready': (scene_C1, {'key': 1, 'gear': 1, 'ready': 1}, (270, 10, 100, 100)),
         'Layer/E_cupboard': (scene_E, {'cup': 1, 'magnet': 1}, (50, 220, 190, 240)),
         'Layer/E_1_109': (coin_in_slot(0), {}, (120, 380, 140, 140)),
         'Layer/E_1_110': (coin_in_slot(1), {}, (250, 380, 140, 140)),
         'Layer/E_1_111': (coin_in_slot(2), {}, (380, 380, 140, 140)),
         'Layer/E_3_key': (scene_E3, {'key': 1}, (230, 370, 180, 180)),
-        'Layer/E_4_out': (scene_E4, {'out': 1}, (0, 340, 640, 300)),
+        'Layer/E_4_empty': (scene_E4, {'out': 1}, (40, 340, 560, 170)),
+        'Layer/E_4_out': (scene_E4, {'out': 1, 'shaft': 1}, (180, 505, 280, 130)),
         'Anim/robot_wake0': (anim_robot(0), {}, (0, 0, 640, 860)),
         'Anim/robot_wake1': (anim_robot(1), {}, (0, 0, 640, 860)),
         'Anim/tin_open': (anim_tin, {}, (0, 0, 640, 860)),
@@ -571,12 +567,9 @@ def main():
     for k in range(4):
         write(R + 'Lock/animal_%d' % k, face(120, 120, button_face(lambda d, k=k: animal_sym(d, k))))
         write(R + 'Lock/sky_%d' % k, face(120, 120, button_face(lambda d, k=k: sky_sym(d, k))))
-    for n in range(10):
-        write(R + 'Lock/digit_%d' % n, face(120, 120, digit_face(n)))
-    for kind in ('padlock', 'safe', 'drawer', 'keypad', 'cupboard', 'clock'):
+    # the two panels drawn as the room's own objects; the others use the shared lock cards
+    for kind in ('padlock', 'cupboard'):
         write(R + 'Lock/' + kind, face(560, 640, panel_face(kind)))
-    write(R + 'Lock/hand_long', face(40, 200, hand_pic(200, 9, TEAL)))
-    write(R + 'Lock/hand_short', face(40, 140, hand_pic(140, 13, PLUM)))
 
 
 if __name__ == '__main__':

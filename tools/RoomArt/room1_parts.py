@@ -69,7 +69,8 @@ def sky_sym(d, k, s=1.0):
             g.append(line(30 * math.cos(a), 30 * math.sin(a), 44 * math.cos(a), 44 * math.sin(a), darker(MUSTARD), 7))
         g.append(circle(d, 0, 0, 24, MUSTARD))
     elif k == 1:
-        g.append(path(d, 'M10 -38 A38 38 0 1 0 10 38 A30 30 0 1 1 10 -38 Z', PAPER, stroke=PLUM))
+        # a crescent as the coin's: inside a circle, outside a second one shifted right
+        g.append(path(d, crescent(0, 0, 38), SILVER, stroke=PLUM))
     elif k == 2:
         g.append(poly(d, star_pts(0, 3, 40, 0.45), TOMATO))
     elif k == 3:
@@ -191,21 +192,36 @@ def item_108(d):  # light bulb
             ellipse(d, 72, 56, 10, 16, '#FFFFFF', flat=True, stroke='none', op=0.7)]
 
 
-def coin_moon(d, cx=90, cy=90, r=62):
-    # a crescent: inside the coin's circle, outside a second circle shifted to the right
+def crescent(cx, cy, r):
+    """A crescent path opening to the right: inside a circle, outside a second circle shifted right."""
     dx, r2 = r * 0.55, r * 0.86
     x = (r * r - r2 * r2 + dx * dx) / (2 * dx)
     y = math.sqrt(max(r * r - x * x, 0))
-    dd = 'M%.1f %.1f A%.1f %.1f 0 1 0 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f Z' % (
+    return 'M%.1f %.1f A%.1f %.1f 0 1 0 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f Z' % (
         cx + x, cy - y, r, r, cx + x, cy + y, r2, r2, cx + x, cy - y)
-    return [path(d, dd, SILVER),
+
+
+def coin_moon(d, cx=90, cy=90, r=62):
+    return [path(d, crescent(cx, cy, r), SILVER),
             circle(d, cx - r * 0.55, cy - r * 0.15, r * 0.1, lighter(SILVER, 0.5), flat=True, stroke='none'),
             circle(d, cx - r * 0.4, cy + r * 0.4, r * 0.07, lighter(SILVER, 0.5), flat=True, stroke='none')]
 
 
 def coin_sun(d, cx=90, cy=90, r=62):
-    return [poly(d, star_pts(cx, cy, r, 0.84, 12), MUSTARD), circle(d, cx, cy, r * 0.62, lighter(MUSTARD, 0.3)),
-            circle(d, cx, cy, r * 0.34, MUSTARD)]
+    # separate pointed rays and a smiling face, so it never reads as the gear (also mustard, also round)
+    g = []
+    for i in range(12):
+        a = math.radians(i * 30)
+        g.append(poly(d, [(cx + r * 0.62 * math.cos(a - 0.2), cy + r * 0.62 * math.sin(a - 0.2)),
+                          (cx + r * math.cos(a), cy + r * math.sin(a)),
+                          (cx + r * 0.62 * math.cos(a + 0.2), cy + r * 0.62 * math.sin(a + 0.2))], MUSTARD))
+    face = darker(MUSTARD, 0.5)
+    g += [circle(d, cx, cy, r * 0.62, MUSTARD), circle(d, cx, cy, r * 0.46, lighter(MUSTARD, 0.3)),
+          circle(d, cx - r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
+          circle(d, cx + r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
+          path(d, 'M%.1f %.1f Q%.1f %.1f %.1f %.1f' % (cx - r * 0.18, cy + r * 0.12, cx, cy + r * 0.28, cx + r * 0.18, cy + r * 0.12),
+               'none', stroke=face, sw=max(1.5, r * 0.05))]
+    return g
 
 
 def coin_star(d, cx=90, cy=90, r=66):
@@ -225,11 +241,12 @@ def item_111(d):
     return coin_star(d)
 
 
-def item_112(d):  # horseshoe magnet on a string
-    return [curve('M118 40 Q150 20 160 60', INK, 3), rect(d, 150, 56, 12, 60, WOOD, rx=5),
-            path(d, 'M60 60 L60 110 A30 30 0 0 0 120 110 L120 60 L100 60 L100 110 A10 10 0 0 1 80 110 L80 60 Z', TOMATO),
-            rect(d, 60, 50, 20, 16, SILVER, rx=2), rect(d, 100, 50, 20, 16, SILVER, rx=2),
-            curve('M90 140 Q96 60 118 40', INK, 3)]
+def item_112(d):  # horseshoe magnet hanging, poles down, on a string from a little stick
+    return [group([curve('M104 34 Q94 52 90 72', INK, 3),
+                   group([rect(d, -36, -6, 72, 12, WOOD, rx=5)], x=128, y=34, rot=14),
+                   path(d, 'M56 150 L56 106 A34 34 0 0 1 124 106 L124 150 L102 150 L102 106 A12 12 0 0 0 78 106 L78 150 Z', TOMATO),
+                   rect(d, 56, 140, 22, 18, SILVER, rx=2), rect(d, 102, 140, 22, 18, SILVER, rx=2)],
+                  x=-18, y=-22, s=1.2)]
 
 
 def item_113(d):  # key shaft with an empty star socket
@@ -360,7 +377,8 @@ def blocks(d):
     g = []
     for i, (col, k) in enumerate(((TOMATO, 1), (MUSTARD, 3), (TEAL, 2))):
         g.append(rect(d, i * 46, 0, 42, 42, col, rx=4))
-        g.append(group([rect(d, -12, -12, 24, 24, PAPER, rx=3, sw=2)], x=i * 46 + 21, y=21))
+        # an embossed face in the block's own colour: plainly a toy, not an empty slot waiting for something
+        g.append(group([rect(d, -12, -12, 24, 24, lighter(col, 0.22), rx=3, sw=2)], x=i * 46 + 21, y=21))
     g.append(rect(d, 23, -42, 42, 42, PLUM, rx=4))
     return g
 
@@ -390,12 +408,6 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
             g.append(group([flower_sym(d, k)], x=-38 + i * 38, y=-238, s=0.3))
     for i, k in enumerate((0, 1, 2, 3)):
         g.append(group([circle(d, 0, 0, 13, PAPER, sw=2), group([sky_sym(d, k)], s=0.22)], x=-45 + i * 30, y=-196))
-    # key on the right side
-    if key:
-        g += [rect(d, 88, -318, 28, 12, MUSTARD, rx=4),
-              group(item_101(d), x=112, y=-350, s=0.42, rot=90)]
-    else:
-        g += [circle(d, 92, -312, 7, DARK)]
     # arms
     def arm(side, up):
         sx = side * 90
@@ -405,6 +417,11 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
         return [path(d, 'M%d -330 L%d -230 L%d -230 L%d -330 Z' % (sx, sx + side * 20, sx + side * 46, sx + side * 28), TEAL),
                 circle(d, sx + side * 34, -222, 16, SILVER)]
     g += arm(-1, left_up) + arm(1, right_up)
+    # the wind-up socket on the right edge of the body, drawn over the arm's root so it always shows;
+    # the key sticks out sideways with its bow to the right
+    g += [circle(d, 84, -300, 12, MUSTARD), circle(d, 84, -300, 5, DARK, flat=True, stroke='none')]
+    if key:
+        g.append(group(item_101(d), x=149, y=-338, s=0.42, rot=90))
     # head
     g += [rect(d, -16, -386, 32, 30, SILVER, rx=4), rect(d, -72, -470, 144, 92, TEAL, rx=24),
           line(0, -470, 0, -505, darker(SILVER, 0.3), 5), circle(d, 0, -510, 11, TOMATO if not awake else MUSTARD)]
@@ -447,7 +464,7 @@ def music_box(d, playing=False):
           circle(d, 0, -26, 10, MUSTARD), rect(d, 90, -60, 22, 10, MUSTARD, rx=3), rect(d, 106, -72, 8, 34, MUSTARD, rx=3)]
     if playing:
         g += [rect(d, -84, -104, 44, 16, MUSTARD, rx=4), group(item_107(d), x=-107, y=-188, s=0.5)]
-        for i, (x, y) in enumerate(((-120, -200), (110, -250), (130, -150))):
+        for i, (x, y) in enumerate(((-120, -200), (110, -222), (130, -140))):
             g.append(group([circle(d, 0, 0, 9, INK, flat=True, stroke='none'), line(8, 0, 8, -34, INK, 3),
                             path(d, 'M8 -34 Q22 -28 20 -14', 'none', stroke=INK, sw=3)], x=x, y=y))
     else:
@@ -508,21 +525,28 @@ def cactus(d, bit=True):
     for x, y in ((-14, -220), (10, -196), (-8, -166), (18, -130), (-20, -120)):
         g.append(line(x, y, x + 6, y - 6, PAPER, 2))
     if bit:
-        g.append(group(item_104(d), x=6, y=-190, s=0.7, rot=50))
+        g.append(group(item_104(d), x=-4, y=-210, s=0.7, rot=40))
     g += [poly(d, [(-60, -110), (60, -110), (48, 0), (-48, 0)], TOMATO), rect(d, -66, -122, 132, 22, darker(TOMATO, 0.05), rx=5),
           ellipse(d, 0, -116, 56, 8, '#7A4A2A', stroke='none')]
     return g
 
 
-def drawers(d):
-    """Chest of drawers, 190 x 290, origin top-left; the top drawer shows its animal plaque."""
+def drawers(d, top_open=False):
+    """Chest of drawers, 190 x 290, origin top-left; the top drawer shows its animal plaque and,
+    once unlocked, stands pulled out a little."""
     g = [shadow(95, 292, 105, 10), rect(d, 0, 0, 190, 290, WOOD, rx=6), rect(d, -8, -12, 206, 18, darker(WOOD, 0.1), rx=5)]
     for i in range(3):
         y = 18 + i * 90
-        g += [rect(d, 12, y, 166, 78, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 50, 40, 12, MUSTARD, rx=6)]
-    g.append(rect(d, 58, 24, 74, 34, PAPER, rx=4, sw=2))
+        if i == 0 and top_open:
+            # the dark gap above the pulled-out front, and the front itself a little lower and wider
+            g += [rect(d, 12, y, 166, 78, darker(WOOD, 0.6), rx=4, stroke='none'),
+                  rect(d, 6, y + 14, 178, 80, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 66, 40, 12, MUSTARD, rx=6)]
+        else:
+            g += [rect(d, 12, y, 166, 78, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 50, 40, 12, MUSTARD, rx=6)]
+    dy = 16 if top_open else 0
+    g.append(rect(d, 58, 24 + dy, 74, 34, PAPER, rx=4, sw=2))
     for i in range(4):
-        g.append(group([animal_sym(d, i)], x=68 + i * 18, y=41, s=0.16))
+        g.append(group([animal_sym(d, i)], x=68 + i * 18, y=41 + dy, s=0.16))
     return g
 
 
@@ -581,7 +605,7 @@ def cupboard(d, open_=False, magnet=True):
     g.append(rect(d, 12, 150, 126, 8, darker(TEAL, 0.1), stroke='none'))
     g.append(group(doll(d, 0, closed=True), x=90, y=150, s=0.5))
     if magnet:
-        g += [line(40, 24, 40, 60, INK, 2), group(item_112(d), x=8, y=40, s=0.4)]
+        g.append(group(item_112(d), x=-7, y=16.5, s=0.4))  # its stick rests on the rail
     g.append(line(20, 24, 60, 24, darker(WOOD), 4))
     if open_:
         g += [poly(d, [(0, 6), (-56, 26), (-56, 228), (0, 244)], TEAL),
