@@ -27,9 +27,10 @@ public static class CommandLine
         Tools:
           --screenshot FILE.png    run frames, write the canvas as a PNG and exit
           --frames N               frames to run before the screenshot (default: 30)
-          --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight (repeatable)
+          --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight (repeatable);
+                                   in a frame report, the taps follow one another half a second apart
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
-                                   frame time percentiles and peak memory, and exit
+                                   frame time percentiles and memory figures, and exit
           --check-content          load every screen, print every content error, exit 1 if any
           --help                   this text
 
@@ -72,8 +73,8 @@ public static class CommandLine
         }
 
         options = options with { Taps = taps };
-        if (taps.Count > 0 && options.ScreenshotFile is null)
-            throw new CommandLineException("--tap is for the screenshot mode; give --screenshot FILE.png too.");
+        if (taps.Count > 0 && options.ScreenshotFile is null && options.ReportSeconds is null)
+            throw new CommandLineException("--tap is for the screenshot and frame-report modes; give --screenshot FILE.png or --frame-report too.");
         if (options.ScreenshotFile is not null && options.ReportSeconds is not null)
             throw new CommandLineException("--screenshot and --frame-report are separate runs; give one of them.");
         return options;

@@ -31,6 +31,9 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>A resize re-rasterises at the new scale once the size has settled this long.</summary>
     private const double RescaleDelaySeconds = 0.3;
 
+    /// <summary>In a frame report, scripted taps follow one another this far apart (a brisk player).</summary>
+    private const double ReportTapSeconds = 0.5;
+
     private const double UploadBudgetMilliseconds = 4;
     private const double TextBudgetMilliseconds = 3;
 
@@ -87,7 +90,7 @@ internal sealed class DesktopGame : IDisposable
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
-            if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Stats.Report(options.StartScreen, seconds));
+            if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Report(seconds));
             return 0;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -95,6 +98,14 @@ internal sealed class DesktopGame : IDisposable
             log.Error($"The game stopped: {e}");
             return 70;
         }
+    }
+
+    private string Report(double seconds)
+    {
+        string title = _options.Taps.Count > 0 ? $"{_options.StartScreen}, {_options.Taps.Count} taps {ReportTapSeconds:0.0#} s apart" : _options.StartScreen;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        string details = string.Create(c, $"  textures: {_pictures!.LoadedCount} pictures ({MemoryFigures.Megabytes(_pictures.LoadedBytes)} MB), {_texts!.LoadedCount} texts, {_atlas.PageCount} atlas pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize}\n");
+        return Stats.Report(title, seconds, details);
     }
 
     private bool Start()
@@ -167,6 +178,8 @@ internal sealed class DesktopGame : IDisposable
     {
         double last = Now;
         double? stopAt = null;
+        double nextTap = double.MaxValue;
+        int taps = 0;
         while (!_window.CloseRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
@@ -187,6 +200,12 @@ internal sealed class DesktopGame : IDisposable
             bool escape = _input.EscapePressed;
             _input.Deliver(Runtime, _window.Letterbox);
             if (escape) EscapeKey.Press(Runtime);
+            if (now >= nextTap && taps < _options.Taps.Count)
+            {
+                string path = _options.Taps[taps++];
+                if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
+                nextTap = now + ReportTapSeconds;
+            }
             Runtime.Frame(Math.Clamp(now - last, 0, MaxFrameSeconds));
             double interval = (now - last) * 1000;
             last = now;
@@ -202,11 +221,13 @@ internal sealed class DesktopGame : IDisposable
                 Stats.StartupMilliseconds = FrameStats.SinceProcessStart();
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
                 if (reportSeconds is { } s) stopAt = Now + s;
+                nextTap = Now + ReportTapSeconds;
             }
             else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
                 Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds);
+            if (_frames % 10 == 0) Stats.SampleManagedHeap();
             if (stopAt is { } end && Now >= end) break;
             _pacer.Wait(Runtime.TargetFrameRate, _poll);
         }
@@ -231,17 +252,11 @@ internal sealed class DesktopGame : IDisposable
         Frames(5);
         foreach (var path in _options.Taps)
         {
-            var target = Runtime.Screen?.Find(path);
-            if (target is null || !target.ShownInTree)
+            if (!Tap(path, "Screenshot tap"))
             {
                 _log.Error($"Screenshot tap: no shown object {path} on screen {Runtime.Screen?.Name}");
                 return 3;
             }
-            var (min, max) = target.LocalRect;
-            var centre = target.CanvasTransform.Apply((min + max) / 2);
-            Runtime.PointerDown(centre);
-            Runtime.PointerUp(centre);
-            _log.Info($"Screenshot tap {path} at canvas ({centre.X:F0}, {centre.Y:F0})");
             Frames(10);
         }
         Frames(_options.Frames);
@@ -254,6 +269,19 @@ internal sealed class DesktopGame : IDisposable
         }
         _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}");
         return 0;
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of a shown object, as a player's click would.</summary>
+    private bool Tap(string path, string what)
+    {
+        var target = Runtime.Screen?.Find(path);
+        if (target is null || !target.ShownInTree) return false;
+        var (min, max) = target.LocalRect;
+        var centre = target.CanvasTransform.Apply((min + max) / 2);
+        Runtime.PointerDown(centre);
+        Runtime.PointerUp(centre);
+        _log.Info($"{what} {path} at canvas ({centre.X:F0}, {centre.Y:F0})");
+        return true;
     }
 
     private void WaitForScreen()

@@ -30,6 +30,16 @@ public sealed class FrameStats
 
     public int Count => _count;
 
+    /// <summary>The largest managed heap seen by <see cref="SampleManagedHeap"/>.</summary>
+    public long PeakManagedBytes { get; private set; }
+
+    /// <summary>Notes the managed heap's size now (cheap: no allocation, no collection).</summary>
+    public void SampleManagedHeap()
+    {
+        long now = GC.GetTotalMemory(false);
+        if (now > PeakManagedBytes) PeakManagedBytes = now;
+    }
+
     /// <summary>Process start to the first frame drawn with its pictures, in milliseconds.</summary>
     public double? StartupMilliseconds { get; set; }
 
@@ -69,10 +79,11 @@ public sealed class FrameStats
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    public string Report(string title, double seconds)
+    /// <param name="details">Lines the host adds about its own parts (textures, atlas pages), each ending in a newline.</param>
+    public string Report(string title, double seconds, string details = "")
     {
-        using var self = Process.GetCurrentProcess();
-        self.Refresh();
+        var memory = MemoryFigures.Now();
+        SampleManagedHeap();
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         text.AppendLine(c, $"frame-time report: {title}");
@@ -81,7 +92,9 @@ public sealed class FrameStats
         text.AppendLine(c, $"  frame time ms: p50 {WorkPercentile(50):F2}  p90 {WorkPercentile(90):F2}  p99 {WorkPercentile(99):F2}  max {WorkPercentile(100):F2}");
         text.AppendLine(c, $"    engine ms: p50 {Percentile(_engine, _count, 50):F2}  p99 {Percentile(_engine, _count, 99):F2}; drawing ms: p50 {Percentile(_drawing, _count, 50):F2}  p99 {Percentile(_drawing, _count, 99):F2}; present ms: p50 {Percentile(_present, _count, 50):F2}  p99 {Percentile(_present, _count, 99):F2}");
         text.AppendLine(c, $"  frame interval ms: p50 {IntervalPercentile(50):F2}  p99 {IntervalPercentile(99):F2}  max {IntervalPercentile(100):F2}");
-        text.AppendLine(c, $"  peak memory: {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB (resident); managed heap now {GC.GetTotalMemory(false) / (1024.0 * 1024):F0} MB; gen0 collections {GC.CollectionCount(0)}");
+        text.AppendLine(c, $"  peak memory: {MemoryFigures.Megabytes(memory.PeakResidentBytes)} MB (resident); now {MemoryFigures.Megabytes(memory.ResidentBytes)} MB: {MemoryFigures.Megabytes(memory.AnonymousBytes)} MB anonymous, {MemoryFigures.Megabytes(memory.FileBytes)} MB mapped files");
+        text.AppendLine(c, $"  managed heap: now {MemoryFigures.Megabytes(memory.ManagedHeapBytes)} MB, peak {MemoryFigures.Megabytes(PeakManagedBytes)} MB, committed {MemoryFigures.Megabytes(memory.ManagedCommittedBytes)} MB (large objects {MemoryFigures.Megabytes(memory.LargeObjectBytes)} MB); collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+        text.Append(details);
         return text.ToString();
     }
 }

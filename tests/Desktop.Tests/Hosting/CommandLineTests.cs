@@ -39,6 +39,14 @@ public sealed class CommandLineTests
         Assert.Equal(seconds, CommandLine.Parse(args).ReportSeconds);
     }
 
+    [Fact]
+    public void A_frame_report_takes_scripted_taps()
+    {
+        var o = CommandLine.Parse(["--frame-report", "5", "--tap", "/A/B", "--tap", "C"]);
+        Assert.Equal(5.0, o.ReportSeconds);
+        Assert.Equal(["/A/B", "C"], o.Taps);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -57,7 +65,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window", "10x10" }, "--window takes WIDTHxHEIGHT")]
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number")]
     [InlineData(new[] { "--frame-report", "soon" }, "--frame-report takes a number")]
-    [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot mode")]
+    [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot and frame-report modes")]
     [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
