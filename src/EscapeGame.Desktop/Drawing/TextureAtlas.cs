@@ -44,6 +44,15 @@ internal sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Pixels of the live regions (kept in memory too, for re-packing), and the pages' whole area, in bytes.</summary>
+    public (long LiveBytes, long PageBytes) Usage()
+    {
+        long live = 0;
+        foreach (var page in _pages)
+            foreach (var r in page.Regions) live += r.Pixels.Pixels.LongLength;
+        return (live, (long)_pages.Count * PageSize * PageSize * 4);
+    }
+
     /// <summary>A small white square on the first page: plain colour fills drawn from it batch with pictures and texts.</summary>
     public AtlasRegion? White { get; private set; }
 
@@ -199,17 +208,59 @@ internal sealed class GpuImage
     public int Height { get; private set; }
     public uint TextureId => _region is { } r ? r.Page.Texture.Id : _own.Id;
 
+    /// <summary>The atlas holds on to the uploaded pixels (to re-pack its page), so they must not be reused.</summary>
+    public bool KeepsPixels => _region is not null;
+
+    /// <summary>An image with no texture behind it, for headless tests of what holds and releases images.</summary>
+    internal static GpuImage Detached(int width, int height) => new() { Width = width, Height = height };
+
     /// <summary>Into the atlas when small enough and there is room, else a texture of its own; null when the GPU refused it.</summary>
-    public static GpuImage? Upload(PixelBuffer pixels, TextureAtlas atlas)
+    public static GpuImage? Upload(PixelBuffer pixels, TextureAtlas atlas) => IntoAtlas(pixels, atlas) ?? OwnTexture(pixels);
+
+    /// <summary>A region of an atlas page, or null when the pixels are too large or every page is full.</summary>
+    public static GpuImage? IntoAtlas(PixelBuffer pixels, TextureAtlas atlas) =>
+        atlas.Add(pixels) is { } region ? new GpuImage { Width = pixels.Width, Height = pixels.Height, _region = region } : null;
+
+    /// <summary>A fresh texture of its own; null when the GPU refused it.</summary>
+    public static GpuImage? OwnTexture(PixelBuffer pixels)
     {
-        var image = new GpuImage { Width = pixels.Width, Height = pixels.Height };
-        if (atlas.Add(pixels) is { } region)
-        {
-            image._region = region;
-            return image;
-        }
-        image._own = GpuUpload.Texture(pixels);
-        return image._own.Id == 0 ? null : image;
+        var texture = GpuUpload.Texture(pixels);
+        return texture.Id == 0 ? null : new GpuImage { Width = pixels.Width, Height = pixels.Height, _own = texture };
+    }
+
+    /// <summary>A texture of its own with undefined contents until <see cref="Write"/> fills it; null when the GPU refused it.</summary>
+    public static unsafe GpuImage? Reserve(int width, int height)
+    {
+        // No pixels yet: the driver's memory is then touched band by band as the rows are written.
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return Reuse(texture);
+    }
+
+    /// <summary>An existing texture of its own to write new pixels into.</summary>
+    public static GpuImage Reuse(Texture2D texture) => new() { Width = texture.Width, Height = texture.Height, _own = texture };
+
+    /// <summary>Writes rows [fromRow, fromRow + rowCount) of pixels of exactly this image's size into its own texture.</summary>
+    public unsafe void Write(PixelBuffer pixels, int fromRow, int rowCount)
+    {
+        if (_own.Id == 0 || pixels.Width != Width || pixels.Height != Height)
+            throw new InvalidOperationException($"A {pixels.Width} x {pixels.Height} picture cannot be written into this {Width} x {Height} image.");
+        if (fromRow < 0 || rowCount <= 0 || fromRow + rowCount > Height)
+            throw new ArgumentOutOfRangeException(nameof(rowCount), $"Rows {fromRow} to {fromRow + rowCount} are not within 0 to {Height}.");
+        fixed (byte* data = pixels.Pixels)
+            Raylib.UpdateTextureRec(_own, new Rectangle(0, fromRow, Width, rowCount), data + (long)fromRow * pixels.Stride);
+    }
+
+    /// <summary>Hands over the texture of its own (the image no longer draws); null for an atlas region.</summary>
+    public Texture2D? DetachOwnTexture()
+    {
+        if (_region is not null || _own.Id == 0) return null;
+        var texture = _own;
+        _own = default;
+        return texture;
     }
 
     public void Draw(Quads quads, in Engine.Core.Affine2 t, System.Numerics.Vector2 min, System.Numerics.Vector2 max, Raylib_cs.Color tint)

@@ -34,7 +34,24 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>In a frame report, scripted taps follow one another this far apart (a brisk player).</summary>
     private const double ReportTapSeconds = 0.5;
 
-    private const double UploadBudgetMilliseconds = 4;
+    /// <summary>
+    /// Uploads of pictures wanted on screen that a frame may spend before drawing beyond the first
+    /// (which always goes up whole): a view's texture costs 0.1-0.3 ms written into a reused
+    /// texture and 1.2-1.8 ms into a fresh one on the software renderer.
+    /// </summary>
+    private const double UploadBudgetMilliseconds = 1.5;
+
+    /// <summary>The most of a frame's idle time spent putting pictures readied in case on the GPU.</summary>
+    private const double IdleUploadMilliseconds = 6;
+
+    /// <summary>Pixel arrays kept for reuse, in design canvases at the window's scale: the pictures in flight after a tap.</summary>
+    private const int PooledCanvases = 4;
+
+    /// <summary>Let-go textures kept for reuse by a picture of the same size, in design canvases at the window's scale.</summary>
+    private const int SpareCanvases = 2;
+
+    /// <summary>While a screen waits for its pictures nothing else is drawn, so uploads may take most of a frame.</summary>
+    private const double ScreenUploadMilliseconds = 12;
     private const double TextBudgetMilliseconds = 3;
 
     private readonly DesktopOptions _options;
@@ -47,9 +64,13 @@ internal sealed class DesktopGame : IDisposable
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
     private readonly Action _poll;
+    private readonly Action<double> _idle;
+    private double _idleMilliseconds;
     private PreferencesStore? _store;
     private INetworkStatus? _network;
     private PictureLoader? _loader;
+    private PixelPool? _pool;
+    private AtlasUploads? _uploads;
     private PictureTextures? _pictures;
     private BundledFont? _font;
     private TextTextures? _texts;
@@ -73,6 +94,12 @@ internal sealed class DesktopGame : IDisposable
         {
             Raylib.PollInputEvents();
             _input.Capture();
+        };
+        _idle = slack =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            _pictures!.Pump(Math.Min(slack, IdleUploadMilliseconds));
+            _idleMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         };
     }
 
@@ -103,8 +130,12 @@ internal sealed class DesktopGame : IDisposable
     private string Report(double seconds)
     {
         string title = _options.Taps.Count > 0 ? $"{_options.StartScreen}, {_options.Taps.Count} taps {ReportTapSeconds:0.0#} s apart" : _options.StartScreen;
-        var c = System.Globalization.CultureInfo.InvariantCulture;
-        string details = string.Create(c, $"  textures: {_pictures!.LoadedCount} pictures ({MemoryFigures.Megabytes(_pictures.LoadedBytes)} MB), {_texts!.LoadedCount} texts, {_atlas.PageCount} atlas pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize}\n");
+        var p = _pictures!;
+        var (atlasLive, atlasPages) = _atlas.Usage();
+        string M(long bytes) => MemoryFigures.Megabytes(bytes);
+        string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  pictures: {p.LoadedCount} textures, {M(p.LoadedBytes)} MB (peak {M(p.PeakLoadedBytes)} MB, budget {M(p.BudgetBytes)} MB); {p.EvictedCount} evicted, {p.ReloadedCount} loaded again; {_loader!.FromCacheCount} from the disk cache, {_loader.RasterisedCount} rasterised; pixel pool {M(_pool!.PooledBytes)} MB, {_pool.Reused} reused; {_uploads!.Recycled} textures reused\n" +
+            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize} ({M(atlasPages)} MB), {M(atlasLive)} MB live and kept for re-packing\n");
         return Stats.Report(title, seconds, details);
     }
 
@@ -120,11 +151,14 @@ internal sealed class DesktopGame : IDisposable
         _quads.UseWhite(_atlas.White);
 
         var catalog = new ContentCatalog(_paths.Content);
-        _loader = new PictureLoader(new PictureFiles(_paths.Content), new PictureCache(_paths.PictureCache), _log);
-        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _atlas, _log);
+        float scale = _window.Letterbox.Scale;
+        _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
+        _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
+        _loader = new PictureLoader(new PictureFiles(_paths.Content), new PictureCache(_paths.PictureCache), _log, pool: _pool);
+        _pictures = new PictureTextures(_loader, new PictureFiles(_paths.Content), _uploads, _log, PictureTextures.BudgetFor(scale));
         _font = BundledFont.LoadFromContent(_paths.Content);
         _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
-        _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = _window.Letterbox.Scale };
+        _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = scale };
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
@@ -141,6 +175,10 @@ internal sealed class DesktopGame : IDisposable
         }
         return true;
     }
+
+    /// <summary>The bytes of one design canvas rasterised at this scale.</summary>
+    private static long CanvasBytes(float scale) =>
+        (long)(Screen.DesignCanvas.X * Screen.DesignCanvas.Y * PixelBuffer.BytesPerPixel * scale * scale);
 
     private IAudioOut OpenAudio(ContentCatalog catalog)
     {
@@ -211,7 +249,7 @@ internal sealed class DesktopGame : IDisposable
             last = now;
             _audio?.Update();
             long engineEnd = Stopwatch.GetTimestamp();
-            DrawCanvas();
+            double uploads = DrawCanvas();
             long drawEnd = Stopwatch.GetTimestamp();
             _window.Present();
             _input.Capture();
@@ -226,10 +264,12 @@ internal sealed class DesktopGame : IDisposable
             else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
                 Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds);
+                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads);
             if (_frames % 10 == 0) Stats.SampleManagedHeap();
             if (stopAt is { } end && Now >= end) break;
-            _pacer.Wait(Runtime.TargetFrameRate, _poll);
+            _idleMilliseconds = 0;
+            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle);
+            if (_frames > 1) Stats.RecordIdle(_idleMilliseconds);
         }
     }
 
@@ -293,7 +333,7 @@ internal sealed class DesktopGame : IDisposable
     private void WaitForAllPictures()
     {
         double until = Now + ScreenWaitSeconds;
-        while (Now < until && (_loader!.QueuedCount > 0 || _texts!.QueuedCount > 0))
+        while (Now < until && (_pictures!.PendingCount > 0 || _texts!.QueuedCount > 0))
         {
             _pictures!.Pump(double.MaxValue);
             _texts!.Pump();
@@ -306,7 +346,8 @@ internal sealed class DesktopGame : IDisposable
 
     private bool ScreenReady(double now)
     {
-        _pictures!.Pump(UploadBudgetMilliseconds * 4);
+        _pictures!.Pump(ScreenUploadMilliseconds);
+        _drawer!.RequestWaitingAspects();
         _texts!.Pump();
         bool ready = _pictures.Awaiting == 0 && _texts.Awaiting == 0;
         if (!ready && now - _screenWaitStart > ScreenWaitSeconds)
@@ -323,7 +364,11 @@ internal sealed class DesktopGame : IDisposable
         if (_window.FollowFramebuffer()) _scaleChangedAt = now;
         if (_scaleChangedAt >= 0 && now - _scaleChangedAt >= RescaleDelaySeconds)
         {
-            _drawer!.RasterScale = _window.Letterbox.Scale;
+            float scale = _window.Letterbox.Scale;
+            _drawer!.RasterScale = scale;
+            _pictures!.BudgetBytes = PictureTextures.BudgetFor(scale);
+            _pool!.CapacityBytes = CanvasBytes(scale) * PooledCanvases;
+            _uploads!.SpareCapacityBytes = CanvasBytes(scale) * SpareCanvases;
             _scaleChangedAt = -1;
         }
     }
@@ -334,18 +379,24 @@ internal sealed class DesktopGame : IDisposable
         _window.Present();
     }
 
-    private void DrawCanvas()
+    /// <summary>Uploads, then the tree into the canvas.</summary>
+    /// <returns>Milliseconds spent on uploads.</returns>
+    private double DrawCanvas()
     {
         _frames++;
         _pictures!.Frame = _frames;
         _texts!.Frame = _frames;
-        _pictures.Pump(UploadBudgetMilliseconds);
+        long start = Stopwatch.GetTimestamp();
+        _pictures.Pump(UploadBudgetMilliseconds, wantedOnly: true);
         _texts.Pump();
+        double uploads = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _texts.BeginFrame(TextBudgetMilliseconds);
         if (_frames % 60 == 0)
         {
             _pictures.ReleaseSuperseded();
             _texts.ReleaseUnused();
+            // Spares serve the swaps of a burst of loading; once it is over they are only memory.
+            if (_pictures.PendingCount == 0) _uploads!.Trim();
         }
 
         var canvas = _window.Canvas;
@@ -356,6 +407,7 @@ internal sealed class DesktopGame : IDisposable
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();
+        return uploads;
     }
 
     public void Dispose()
@@ -369,12 +421,14 @@ internal sealed class DesktopGame : IDisposable
         _store?.Dispose();
         // GPU and audio objects go before the window and device that own them.
         _pictures?.Dispose();
+        _uploads?.Dispose();
         _texts?.Dispose();
         _atlas.Dispose();
         _audio?.Dispose();
         if (_audioDevice) Raylib.CloseAudioDevice();
         _window.Dispose();
         _loader?.Dispose();
+        _pool?.Clear();
         _sounds?.Dispose();
         _font?.Dispose();
         (_network as IDisposable)?.Dispose();

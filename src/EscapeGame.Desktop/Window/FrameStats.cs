@@ -16,6 +16,9 @@ public sealed class FrameStats
     private readonly double[] _engine;
     private readonly double[] _drawing;
     private readonly double[] _present;
+    private readonly double[] _uploads;
+    private readonly double[] _idle;
+    private int _idleCount;
     private int _count;
     private int _intervalCount;
 
@@ -26,6 +29,14 @@ public sealed class FrameStats
         _engine = new double[capacity];
         _drawing = new double[capacity];
         _present = new double[capacity];
+        _uploads = new double[capacity];
+        _idle = new double[capacity];
+    }
+
+    /// <summary>Work done in the idle time after a frame was shown (not part of its frame time).</summary>
+    public void RecordIdle(double milliseconds)
+    {
+        if (_idleCount < _idle.Length) _idle[_idleCount++] = milliseconds;
     }
 
     public int Count => _count;
@@ -46,11 +57,13 @@ public sealed class FrameStats
     /// <param name="engineMilliseconds">The engine's frame (input, behaviours, sequences, tweens).</param>
     /// <param name="drawingMilliseconds">Uploads and drawing the tree into the canvas.</param>
     /// <param name="presentMilliseconds">Copying the canvas to the window and swapping.</param>
+    /// <param name="uploadMilliseconds">The part of the drawing spent putting loaded pictures and texts on the GPU.</param>
     public void Record(double workMilliseconds, double intervalMilliseconds,
-        double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0)
+        double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0, double uploadMilliseconds = 0)
     {
         if (_count < _work.Length)
         {
+            _uploads[_count] = uploadMilliseconds;
             _engine[_count] = engineMilliseconds;
             _drawing[_count] = drawingMilliseconds;
             _present[_count] = presentMilliseconds;
@@ -91,6 +104,9 @@ public sealed class FrameStats
         text.AppendLine(c, $"  frames: {_count} in {seconds:F1} s ({_count / Math.Max(seconds, 1e-9):F1} per second)");
         text.AppendLine(c, $"  frame time ms: p50 {WorkPercentile(50):F2}  p90 {WorkPercentile(90):F2}  p99 {WorkPercentile(99):F2}  max {WorkPercentile(100):F2}");
         text.AppendLine(c, $"    engine ms: p50 {Percentile(_engine, _count, 50):F2}  p99 {Percentile(_engine, _count, 99):F2}; drawing ms: p50 {Percentile(_drawing, _count, 50):F2}  p99 {Percentile(_drawing, _count, 99):F2}; present ms: p50 {Percentile(_present, _count, 50):F2}  p99 {Percentile(_present, _count, 99):F2}");
+        text.AppendLine(c, $"    of the drawing, uploads ms: p50 {Percentile(_uploads, _count, 50):F2}  p99 {Percentile(_uploads, _count, 99):F2}  max {Percentile(_uploads, _count, 100):F2}");
+        if (_idleCount > 0)
+            text.AppendLine(c, $"    after the frame, idle-time uploads ms: p50 {Percentile(_idle, _idleCount, 50):F2}  p99 {Percentile(_idle, _idleCount, 99):F2}  max {Percentile(_idle, _idleCount, 100):F2}");
         text.AppendLine(c, $"  frame interval ms: p50 {IntervalPercentile(50):F2}  p99 {IntervalPercentile(99):F2}  max {IntervalPercentile(100):F2}");
         text.AppendLine(c, $"  peak memory: {MemoryFigures.Megabytes(memory.PeakResidentBytes)} MB (resident); now {MemoryFigures.Megabytes(memory.ResidentBytes)} MB: {MemoryFigures.Megabytes(memory.AnonymousBytes)} MB anonymous, {MemoryFigures.Megabytes(memory.FileBytes)} MB mapped files");
         text.AppendLine(c, $"  managed heap: now {MemoryFigures.Megabytes(memory.ManagedHeapBytes)} MB, peak {MemoryFigures.Megabytes(PeakManagedBytes)} MB, committed {MemoryFigures.Megabytes(memory.ManagedCommittedBytes)} MB (large objects {MemoryFigures.Megabytes(memory.LargeObjectBytes)} MB); collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
