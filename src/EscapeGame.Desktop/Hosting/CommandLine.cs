@@ -27,6 +27,8 @@ public static class CommandLine
         Tools:
           --screenshot FILE.png    run frames, write the canvas as a PNG and exit
           --frames N               frames to run before the screenshot (default: 30)
+          --as-drawn               save the screenshot's last frame as drawn, not waiting for pictures
+                                   still loading (with --frames 1: a screen's first frame, or the first after the taps)
           --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight (repeatable);
                                    in a frame report, the taps follow one another half a second apart
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
@@ -65,6 +67,7 @@ public static class CommandLine
                 "--no-ads" => options with { AdsOff = true },
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
+                "--as-drawn" => options with { AsDrawn = true },
                 "--tap" => Add(taps, Value(), options),
                 "--frame-report" => options with { ReportSeconds = OptionalSeconds(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
@@ -75,6 +78,8 @@ public static class CommandLine
         options = options with { Taps = taps };
         if (taps.Count > 0 && options.ScreenshotFile is null && options.ReportSeconds is null)
             throw new CommandLineException("--tap is for the screenshot and frame-report modes; give --screenshot FILE.png or --frame-report too.");
+        if (options.AsDrawn && options.ScreenshotFile is null)
+            throw new CommandLineException("--as-drawn is for the screenshot mode; give --screenshot FILE.png too.");
         if (options.ScreenshotFile is not null && options.ReportSeconds is not null)
             throw new CommandLineException("--screenshot and --frame-report are separate runs; give one of them.");
         return options;

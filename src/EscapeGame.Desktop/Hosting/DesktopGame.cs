@@ -273,7 +273,12 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Fixed 1/60 s frames as fast as they draw: wait for pictures, tap, run frames, save the canvas.</summary>
+    /// <summary>
+    /// Fixed 1/60 s frames as fast as they draw, each followed by the idle-time uploads a real
+    /// frame gets: wait for the screen's pictures, run a few frames, then for each tap let the
+    /// screen settle (its pictures in, as when a player taps) and tap; run the frames asked for and
+    /// save the canvas, after letting late pictures arrive unless the frame is wanted as drawn.
+    /// </summary>
     private int RunScreenshot(string file)
     {
         const double step = 1.0 / 60;
@@ -286,28 +291,35 @@ internal sealed class DesktopGame : IDisposable
                 Runtime.Frame(step);
                 _audio?.Update();
                 DrawAndPresent();
+                _pictures!.Pump(IdleUploadMilliseconds);
             }
         }
 
-        Frames(5);
-        foreach (var path in _options.Taps)
+        bool asDrawn = _options.AsDrawn;
+        if (!asDrawn || _options.Taps.Count > 0) Frames(5);
+        for (int i = 0; i < _options.Taps.Count; i++)
         {
+            string path = _options.Taps[i];
+            WaitForAllPictures();
             if (!Tap(path, "Screenshot tap"))
             {
                 _log.Error($"Screenshot tap: no shown object {path} on screen {Runtime.Screen?.Name}");
                 return 3;
             }
-            Frames(10);
+            if (!asDrawn || i < _options.Taps.Count - 1) Frames(10);
         }
         Frames(_options.Frames);
-        WaitForAllPictures();
-        DrawAndPresent();
+        if (!asDrawn)
+        {
+            WaitForAllPictures();
+            DrawAndPresent();
+        }
         if (!_window.SaveCanvas(file))
         {
             _log.Error($"The screenshot {file} could not be written");
             return 4;
         }
-        _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}");
+        _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}{(asDrawn ? ", as drawn" : "")}");
         return 0;
     }
 

@@ -35,6 +35,12 @@ public sealed record DesktopOptions
 
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
+    /// <summary>
+    /// Save the screenshot's last frame exactly as it was drawn, without waiting for pictures still
+    /// loading: with one frame, the first frame of the screen (or the first after the last tap).
+    /// </summary>
+    public bool AsDrawn { get; init; }
+
     /// <summary>Objects to tap by path, in order, before the screenshot.</summary>
     public IReadOnlyList<string> Taps { get; init; } = [];
 

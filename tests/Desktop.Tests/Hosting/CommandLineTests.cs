@@ -21,12 +21,12 @@ public sealed class CommandLineTests
         var o = CommandLine.Parse([
             "--language", "ja", "--save-folder", "/s", "--cache-folder", "/c", "--content", "/content",
             "--start", "Room1", "--window", "720x1280", "--fullscreen", "--offline", "--no-ads",
-            "--screenshot", "out.png", "--frames", "12", "--tap", "/A/B", "--tap", "C"]);
+            "--screenshot", "out.png", "--frames", "12", "--as-drawn", "--tap", "/A/B", "--tap", "C"]);
         Assert.Equal(DeviceLanguage.Japanese, o.Language);
         Assert.Equal(("/s", "/c", "/content", "Room1"), (o.SaveFolder, o.CacheFolder, o.ContentFolder, o.StartScreen));
         Assert.Equal((720, 1280), o.WindowSize);
         Assert.True(o.Fullscreen && o.Offline && o.AdsOff);
-        Assert.Equal(("out.png", 12), (o.ScreenshotFile, o.Frames));
+        Assert.Equal(("out.png", 12, true), (o.ScreenshotFile, o.Frames, o.AsDrawn));
         Assert.Equal(["/A/B", "C"], o.Taps);
     }
 
@@ -66,6 +66,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number")]
     [InlineData(new[] { "--frame-report", "soon" }, "--frame-report takes a number")]
     [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot and frame-report modes")]
+    [InlineData(new[] { "--as-drawn", "--frame-report" }, "--as-drawn is for the screenshot mode")]
     [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
@@ -77,7 +78,7 @@ public sealed class CommandLineTests
     public void The_help_text_names_every_option()
     {
         foreach (var option in new[] { "--language", "--save-folder", "--cache-folder", "--content", "--start", "--window",
-                     "--fullscreen", "--offline", "--no-ads", "--screenshot", "--frames", "--tap", "--frame-report", "--check-content", "--help" })
+                     "--fullscreen", "--offline", "--no-ads", "--screenshot", "--frames", "--as-drawn", "--tap", "--frame-report", "--check-content", "--help" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }
