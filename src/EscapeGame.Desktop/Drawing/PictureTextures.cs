@@ -146,6 +146,10 @@ internal sealed class PictureTextures : IDisposable
         return e;
     }
 
+    /// <summary>The entry for this picture at this size if there is one, without counting it as used.</summary>
+    public Entry? Peek(string path, int width, int height) =>
+        _entries.TryGetValue(new PictureRequest(path, width, height), out var e) ? e : null;
+
     /// <summary>A loaded texture of the same picture at another size, shown while the right size loads.</summary>
     public Entry? LatestOf(string path) =>
         _latestByPath.TryGetValue(path, out var e) && e.Loaded ? e : null;
