@@ -63,6 +63,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
+    private readonly QuietCollector _collector = new();
     private readonly Action _poll;
     private readonly Action<double> _idle;
     private double _idleMilliseconds;
@@ -135,7 +136,7 @@ internal sealed class DesktopGame : IDisposable
         string M(long bytes) => MemoryFigures.Megabytes(bytes);
         string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"  pictures: {p.LoadedCount} textures, {M(p.LoadedBytes)} MB (peak {M(p.PeakLoadedBytes)} MB, budget {M(p.BudgetBytes)} MB); {p.EvictedCount} evicted, {p.ReloadedCount} loaded again; {_loader!.FromCacheCount} from the disk cache, {_loader.RasterisedCount} rasterised; pixel pool {M(_pool!.PooledBytes)} MB, {_pool.Reused} reused; {_uploads!.Recycled} textures reused\n" +
-            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize} ({M(atlasPages)} MB), {M(atlasLive)} MB live and kept for re-packing\n");
+            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize} ({M(atlasPages)} MB), {M(atlasLive)} MB live and kept for re-packing; {_collector.Collections} background collections after loading\n");
         return Stats.Report(title, seconds, details);
     }
 
@@ -247,6 +248,7 @@ internal sealed class DesktopGame : IDisposable
             Runtime.Frame(Math.Clamp(now - last, 0, MaxFrameSeconds));
             double interval = (now - last) * 1000;
             last = now;
+            long audioStart = Stopwatch.GetTimestamp();
             _audio?.Update();
             long engineEnd = Stopwatch.GetTimestamp();
             double uploads = DrawCanvas();
@@ -264,7 +266,8 @@ internal sealed class DesktopGame : IDisposable
             else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
                 Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads);
+                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
+                Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds);
             if (_frames % 10 == 0) Stats.SampleManagedHeap();
             if (stopAt is { } end && Now >= end) break;
             _idleMilliseconds = 0;
@@ -408,7 +411,9 @@ internal sealed class DesktopGame : IDisposable
             _pictures.ReleaseSuperseded();
             _texts.ReleaseUnused();
             // Spares serve the swaps of a burst of loading; once it is over they are only memory.
-            if (_pictures.PendingCount == 0) _uploads!.Trim();
+            bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
+            if (quiet) _uploads!.Trim();
+            _collector.Check(quiet);
         }
 
         var canvas = _window.Canvas;

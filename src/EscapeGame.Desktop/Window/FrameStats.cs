@@ -17,6 +17,7 @@ public sealed class FrameStats
     private readonly double[] _drawing;
     private readonly double[] _present;
     private readonly double[] _uploads;
+    private readonly double[] _audio;
     private readonly double[] _idle;
     private int _idleCount;
     private int _count;
@@ -30,6 +31,7 @@ public sealed class FrameStats
         _drawing = new double[capacity];
         _present = new double[capacity];
         _uploads = new double[capacity];
+        _audio = new double[capacity];
         _idle = new double[capacity];
     }
 
@@ -58,11 +60,14 @@ public sealed class FrameStats
     /// <param name="drawingMilliseconds">Uploads and drawing the tree into the canvas.</param>
     /// <param name="presentMilliseconds">Copying the canvas to the window and swapping.</param>
     /// <param name="uploadMilliseconds">The part of the drawing spent putting loaded pictures and texts on the GPU.</param>
+    /// <param name="audioMilliseconds">The part of the engine's time spent feeding the sound (starting sounds, refilling music).</param>
     public void Record(double workMilliseconds, double intervalMilliseconds,
-        double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0, double uploadMilliseconds = 0)
+        double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0, double uploadMilliseconds = 0,
+        double audioMilliseconds = 0)
     {
         if (_count < _work.Length)
         {
+            _audio[_count] = audioMilliseconds;
             _uploads[_count] = uploadMilliseconds;
             _engine[_count] = engineMilliseconds;
             _drawing[_count] = drawingMilliseconds;
@@ -104,6 +109,7 @@ public sealed class FrameStats
         text.AppendLine(c, $"  frames: {_count} in {seconds:F1} s ({_count / Math.Max(seconds, 1e-9):F1} per second)");
         text.AppendLine(c, $"  frame time ms: p50 {WorkPercentile(50):F2}  p90 {WorkPercentile(90):F2}  p99 {WorkPercentile(99):F2}  max {WorkPercentile(100):F2}");
         text.AppendLine(c, $"    engine ms: p50 {Percentile(_engine, _count, 50):F2}  p99 {Percentile(_engine, _count, 99):F2}; drawing ms: p50 {Percentile(_drawing, _count, 50):F2}  p99 {Percentile(_drawing, _count, 99):F2}; present ms: p50 {Percentile(_present, _count, 50):F2}  p99 {Percentile(_present, _count, 99):F2}");
+        text.AppendLine(c, $"    of the engine, sound ms: p50 {Percentile(_audio, _count, 50):F2}  p99 {Percentile(_audio, _count, 99):F2}  max {Percentile(_audio, _count, 100):F2}");
         text.AppendLine(c, $"    of the drawing, uploads ms: p50 {Percentile(_uploads, _count, 50):F2}  p99 {Percentile(_uploads, _count, 99):F2}  max {Percentile(_uploads, _count, 100):F2}");
         if (_idleCount > 0)
             text.AppendLine(c, $"    after the frame, idle-time uploads ms: p50 {Percentile(_idle, _idleCount, 50):F2}  p99 {Percentile(_idle, _idleCount, 99):F2}  max {Percentile(_idle, _idleCount, 100):F2}");
