@@ -136,7 +136,7 @@ internal sealed class DesktopGame : IDisposable
         string M(long bytes) => MemoryFigures.Megabytes(bytes);
         string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"  pictures: {p.LoadedCount} textures, {M(p.LoadedBytes)} MB (peak {M(p.PeakLoadedBytes)} MB, budget {M(p.BudgetBytes)} MB); {p.EvictedCount} evicted, {p.ReloadedCount} loaded again; {_loader!.FromCacheCount} from the disk cache, {_loader.RasterisedCount} rasterised; pixel pool {M(_pool!.PooledBytes)} MB, {_pool.Reused} reused; {_uploads!.Recycled} textures reused\n" +
-            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages of {TextureAtlas.PageSize} x {TextureAtlas.PageSize} ({M(atlasPages)} MB), {M(atlasLive)} MB live and kept for re-packing; {_collector.Collections} background collections after loading\n");
+            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages, {M(atlasPages)} MB, {M(atlasLive)} MB live and kept for re-packing; {_collector.Collections} background collections after loading\n");
         return Stats.Report(title, seconds, details);
     }
 
@@ -419,6 +419,7 @@ internal sealed class DesktopGame : IDisposable
         var canvas = _window.Canvas;
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(GameWindow.BarColour);
+        _quads.UseWhite(_atlas.White); // moves when its page grows
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
