@@ -8,13 +8,14 @@ namespace EscapeGame.Desktop.Drawing;
 /// <summary>
 /// Pictures as textures: those drawn now and those a tap may show next, within a memory budget.
 /// Pictures load on the loader's workers (cache hit or rasterise; a reload from the disk cache
-/// costs a millisecond or two there), a few at a time so that only a few pictures' pixels are
-/// ever in memory on their way, those wanted on screen ahead of those readied in case, and are
-/// uploaded here on the window's thread: one wanted on screen at once before the frame is drawn,
-/// one readied in case in the idle time after a frame is shown, a large one in bands. When the textures held pass the budget, the least recently drawn go first;
-/// a picture drawn in the last frames is never let go, so a screen larger than the budget is
-/// drawn whole rather than flickering. A screen change releases every texture the new screen
-/// does not ask for. A picture that cannot be loaded is logged once and drawn as a placeholder.
+/// costs a millisecond or two there), those wanted on screen ahead of those readied in case,
+/// which go a few at a time so that only a few pictures' pixels are in memory on their way. They go
+/// onto the GPU here on the window's thread: one wanted on screen whole, before the frame is
+/// drawn; one readied in case in the idle time after a frame is shown, a large one in bands.
+/// When the textures held pass the budget, the least recently drawn go first; a picture drawn in
+/// the last frames is never let go, so a screen larger than the budget is drawn whole rather than
+/// flickering. A screen change releases every texture the new screen does not ask for. A picture
+/// that cannot be loaded is logged once and drawn as a placeholder.
 /// </summary>
 internal sealed class PictureTextures : IDisposable
 {
@@ -51,7 +52,7 @@ internal sealed class PictureTextures : IDisposable
     /// <summary>Bytes written into a texture at a time while a readied picture goes up in bands (about 0.1-0.4 ms each).</summary>
     public const int BandBytes = 256 * 1024;
 
-    /// <summary>Pictures with the loader at once: enough to keep a few workers busy, few enough that their pixels stay few.</summary>
+    /// <summary>Pictures readied in case with the loader at once: enough to keep a few workers busy, few enough that their pixels stay few.</summary>
     public const int MaxInFlight = 4;
 
     /// <summary>Frames a superseded size of a picture is kept after its last use (a resize leaves one behind).</summary>
@@ -213,27 +214,33 @@ internal sealed class PictureTextures : IDisposable
         foreach (var e in _scratch) Release(e);
     }
 
-    /// <summary>Hands waiting pictures to the loader while fewer than <see cref="MaxInFlight"/> are with it, wanted ones first.</summary>
+    /// <summary>
+    /// Hands waiting pictures to the loader: every one wanted on screen at once (the screen needs
+    /// them all, and they are ahead in the loader's queue), those readied in case while fewer than
+    /// <see cref="MaxInFlight"/> pictures are with it.
+    /// </summary>
     private void Feed()
     {
-        while (_inFlight < MaxInFlight)
-        {
-            if (!_waitingUrgent.TryDequeue(out var e) && !_waitingAhead.TryDequeue(out e)) return;
-            // Skip one sent already (it waited in both queues), loaded by an earlier copy's result, or released while it waited.
-            if (e.Sent || e.Loaded || e.Failed || !_entries.TryGetValue(e.Request, out var current) || current != e) continue;
-            e.Sent = true;
-            _inFlight++;
-            _loader.Enqueue(e.Request, e.Urgent);
-        }
+        while (_waitingUrgent.TryDequeue(out var e)) Send(e);
+        while (_inFlight < MaxInFlight && _waitingAhead.TryDequeue(out var e)) Send(e);
+    }
+
+    private void Send(Entry e)
+    {
+        // Skip one sent already (it waited in both queues), loaded by an earlier copy's result, or released while it waited.
+        if (e.Sent || e.Loaded || e.Failed || !_entries.TryGetValue(e.Request, out var current) || current != e) return;
+        e.Sent = true;
+        _inFlight++;
+        _loader.Enqueue(e.Request, e.Urgent);
     }
 
     /// <summary>
-    /// Takes what the loader finished, then puts pictures on the GPU until the time budget is
-    /// spent; a picture wanted on screen goes up whole whatever the budget. With
-    /// <paramref name="wantedOnly"/> (just before drawing) pictures readied in case wait for a
-    /// later call, in the idle time after the frame is shown. Then keeps within the memory budget.
+    /// Takes what the loader finished, then puts pictures on the GPU: those wanted on screen
+    /// whole, whatever the budget; those readied in case until the time budget is spent (none with
+    /// a budget of 0, just before drawing: they wait for the idle time after the frame is shown).
+    /// Then keeps within the memory budget.
     /// </summary>
-    public void Pump(double budgetMilliseconds, bool wantedOnly = false)
+    public void Pump(double budgetMilliseconds)
     {
         long start = Stopwatch.GetTimestamp();
         while (_loader.TryTakeCompleted(out var result))
@@ -255,7 +262,7 @@ internal sealed class PictureTextures : IDisposable
         for (int i = 0; i < _filling.Count; i++)
         {
             var e = _filling[i];
-            while (e.Filling is not null && (e.Urgent || !wantedOnly && Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds))
+            while (e.Filling is not null && (e.Urgent || Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds))
                 Progress(e);
             if (e.Filling is null) _filling.RemoveAt(i--);
         }

@@ -30,8 +30,9 @@ internal sealed class TreeDrawer
     private readonly Dictionary<UIObject, Memory> _memory = new(ReferenceEqualityComparer.Instance);
     private readonly NextPictures _next = new();
     /// <summary>Shown pictures that keep their aspect, waiting for it before they can be asked for at their size.</summary>
-    private readonly List<(UIObject Object, string Sprite, Vector2 Size)> _aspectWaiting = new();
+    private readonly List<(string Sprite, Vector2 Size)> _aspectWaiting = new();
     private long _leaders;
+    private float _rasterScale = 1;
 
     public TreeDrawer(PictureTextures pictures, TextTextures texts)
     {
@@ -40,7 +41,16 @@ internal sealed class TreeDrawer
     }
 
     /// <summary>Window pixels per canvas pixel that pictures and texts are rasterised at.</summary>
-    public float RasterScale { get; set; } = 1;
+    public float RasterScale
+    {
+        get => _rasterScale;
+        set
+        {
+            if (value == _rasterScale) return;
+            _rasterScale = value;
+            _leaders = 0; // ready the next pictures again at the new size
+        }
+    }
 
     public int DrawnObjects { get; private set; }
 
@@ -105,7 +115,7 @@ internal sealed class TreeDrawer
             {
                 if (!image.PreserveAspect) Request(sprite, size, await: true);
                 else if (_pictures.AspectOf(sprite) > 0 || _pictures.AspectKnown(sprite)) RequestFitted(sprite, size, _pictures.AspectOf(sprite), await: true);
-                else _aspectWaiting.Add((o, sprite, size));
+                else _aspectWaiting.Add((sprite, size));
             }
             if (o.Text is { } text && TextKeyOf(text, size, language) is { } key) _texts.Request(key, await: true);
             for (int i = o.Children.Count - 1; i >= 0; i--)
@@ -123,7 +133,7 @@ internal sealed class TreeDrawer
     {
         for (int i = _aspectWaiting.Count - 1; i >= 0; i--)
         {
-            var (_, sprite, size) = _aspectWaiting[i];
+            var (sprite, size) = _aspectWaiting[i];
             if (!_pictures.AspectKnown(sprite)) continue;
             RequestFitted(sprite, size, _pictures.AspectOf(sprite), await: true);
             _aspectWaiting.RemoveAt(i);
@@ -134,8 +144,10 @@ internal sealed class TreeDrawer
     /// <summary>Readies the pictures a tap may show next; each object remembers its readied picture to show while its own loads.</summary>
     private void ReadyNext(Screen screen)
     {
-        foreach (var (o, image, size) in _next.Find(screen))
+        var found = _next.Find(screen);
+        for (int i = 0; i < found.Count; i++)
         {
+            var (o, image, size) = found[i];
             var sprite = image.Sprite!;
             var box = size;
             if (image.PreserveAspect)

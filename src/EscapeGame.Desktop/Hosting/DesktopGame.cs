@@ -35,13 +35,10 @@ internal sealed class DesktopGame : IDisposable
     private const double ReportTapSeconds = 0.5;
 
     /// <summary>
-    /// Uploads of pictures wanted on screen that a frame may spend before drawing beyond the first
-    /// (which always goes up whole): a view's texture costs 0.1-0.3 ms written into a reused
-    /// texture and 1.2-1.8 ms into a fresh one on the software renderer.
+    /// The most of a frame's idle time spent putting pictures readied in case on the GPU: a view's
+    /// texture costs 0.1-0.3 ms written into a reused texture and 1.2-1.8 ms into a fresh one on the
+    /// software renderer. (Pictures wanted on screen go up whole before the frame is drawn.)
     /// </summary>
-    private const double UploadBudgetMilliseconds = 1.5;
-
-    /// <summary>The most of a frame's idle time spent putting pictures readied in case on the GPU.</summary>
     private const double IdleUploadMilliseconds = 6;
 
     /// <summary>Pixel arrays kept for reuse, in design canvases at the window's scale: the pictures in flight after a tap.</summary>
@@ -231,7 +228,7 @@ internal sealed class DesktopGame : IDisposable
                 _input.DiscardPresses();
                 _window.Present();
                 _input.Capture();
-                _pacer.Wait(Runtime.TargetFrameRate, _poll);
+                WaitForScreenBriefly();
                 last = Now;
                 continue;
             }
@@ -339,6 +336,21 @@ internal sealed class DesktopGame : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Between two presents of the old canvas while a screen's pictures come in: looks for them
+    /// every millisecond rather than once a frame, so the first frame follows the last picture at once.
+    /// </summary>
+    private void WaitForScreenBriefly()
+    {
+        double until = Now + 1.0 / Math.Clamp(Runtime.TargetFrameRate, 10, 480);
+        while (Now < until)
+        {
+            _poll();
+            Thread.Sleep(1);
+            if (ScreenReady(Now)) return;
+        }
+    }
+
     private void WaitForScreen()
     {
         while (_waitingForScreen && !ScreenReady(Now)) Thread.Sleep(1);
@@ -394,7 +406,7 @@ internal sealed class DesktopGame : IDisposable
         _window.Present();
     }
 
-    /// <summary>Uploads, then the tree into the canvas.</summary>
+    /// <summary>Uploads of what the frame draws, then the tree into the canvas.</summary>
     /// <returns>Milliseconds spent on uploads.</returns>
     private double DrawCanvas()
     {
@@ -402,7 +414,7 @@ internal sealed class DesktopGame : IDisposable
         _pictures!.Frame = _frames;
         _texts!.Frame = _frames;
         long start = Stopwatch.GetTimestamp();
-        _pictures.Pump(UploadBudgetMilliseconds, wantedOnly: true);
+        _pictures.Pump(0); // only what this frame draws: the rest waits for the idle time after it
         _texts.Pump();
         double uploads = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _texts.BeginFrame(TextBudgetMilliseconds);

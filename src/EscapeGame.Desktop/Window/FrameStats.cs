@@ -21,6 +21,7 @@ public sealed class FrameStats
     private readonly double[] _idle;
     private int _idleCount;
     private int _count;
+    private long _allocatedAtFirst = -1;
     private int _intervalCount;
 
     public FrameStats(int capacity = 1 << 17)
@@ -65,6 +66,7 @@ public sealed class FrameStats
         double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0, double uploadMilliseconds = 0,
         double audioMilliseconds = 0)
     {
+        if (_allocatedAtFirst < 0) _allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread();
         if (_count < _work.Length)
         {
             _audio[_count] = audioMilliseconds;
@@ -100,6 +102,7 @@ public sealed class FrameStats
     /// <param name="details">Lines the host adds about its own parts (textures, atlas pages), each ending in a newline.</param>
     public string Report(string title, double seconds, string details = "")
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFirst; // before the report's own
         var memory = MemoryFigures.Now();
         SampleManagedHeap();
         var text = new StringBuilder();
@@ -116,6 +119,8 @@ public sealed class FrameStats
         text.AppendLine(c, $"  frame interval ms: p50 {IntervalPercentile(50):F2}  p99 {IntervalPercentile(99):F2}  max {IntervalPercentile(100):F2}");
         text.AppendLine(c, $"  peak memory: {MemoryFigures.Megabytes(memory.PeakResidentBytes)} MB (resident); now {MemoryFigures.Megabytes(memory.ResidentBytes)} MB: {MemoryFigures.Megabytes(memory.AnonymousBytes)} MB anonymous, {MemoryFigures.Megabytes(memory.FileBytes)} MB mapped files");
         text.AppendLine(c, $"  managed heap: now {MemoryFigures.Megabytes(memory.ManagedHeapBytes)} MB, peak {MemoryFigures.Megabytes(PeakManagedBytes)} MB, committed {MemoryFigures.Megabytes(memory.ManagedCommittedBytes)} MB (large objects {MemoryFigures.Megabytes(memory.LargeObjectBytes)} MB); collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+        if (_allocatedAtFirst >= 0 && _count > 1)
+            text.AppendLine(c, $"  allocated on the window's thread after the first frame: {allocated / (double)_count:F0} bytes a frame on average");
         text.Append(details);
         return text.ToString();
     }

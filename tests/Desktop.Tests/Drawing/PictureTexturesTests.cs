@@ -152,7 +152,7 @@ public sealed class PictureTexturesTests : IDisposable
         {
             _textures.Frame++;
             _textures.Request("Images/Test/A", Side, Side);
-            _textures.Pump(double.MaxValue, wantedOnly: true); // just before drawing
+            _textures.Pump(0); // just before drawing
             Thread.Sleep(1);
         } while (!(Up("A") && _loader.QueuedCount == 0) && deadline.Elapsed < TimeSpan.FromSeconds(30));
         Assert.True(Up("A"));
