@@ -9,6 +9,7 @@ namespace Engine.Core;
 public sealed class UIObject
 {
     private readonly List<UIObject> _children = new();
+    private List<UIObject>? _referenced;
     internal readonly List<Behaviour> Behaviours = new();
     private bool _activeSelf = true;
 
@@ -105,6 +106,20 @@ public sealed class UIObject
     }
 
     public IReadOnlyList<Behaviour> AllBehaviours => Behaviours;
+
+    /// <summary>
+    /// Other objects the screen design names in this object's behaviour settings and tap handlers,
+    /// each once, in the order named: the views and panels a tap here may show, which a host can
+    /// make ready before they are asked for.
+    /// </summary>
+    public IReadOnlyList<UIObject> ReferencedObjects => (IReadOnlyList<UIObject>?)_referenced ?? [];
+
+    internal void AddReference(UIObject target)
+    {
+        if (target == this) return;
+        _referenced ??= new List<UIObject>(2);
+        if (!_referenced.Contains(target)) _referenced.Add(target);
+    }
 
     /// <summary>"/CanvasRoom/A/Arrow": where the object sits, for messages.</summary>
     public string Path => Parent is null ? "/" + Name : Parent.Path + "/" + Name;

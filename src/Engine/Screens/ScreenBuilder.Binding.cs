@@ -121,6 +121,7 @@ internal sealed partial class ScreenBuilder
         {
             var target = ResolveObject(text, site.Owner);
             if (target is null) { Error(site.File, site.Node, path, site.Setting, $"no object \"{text}\" on this screen"); return false; }
+            site.Owner.AddReference(target);
             if (underlying == typeof(UIObject)) value = target;
             else
             {
@@ -234,6 +235,7 @@ internal sealed partial class ScreenBuilder
             Error(t.File, node, t.Button.Path, "button.onTap", $"no object \"{targetPath}\" on this screen");
             return null;
         }
+        t.Button.AddReference(target);
         var typeName = match.Groups["type"].Value;
         var behaviour = target.AllBehaviours.FirstOrDefault(b => b.GetType().Name == typeName);
         if (behaviour is null)

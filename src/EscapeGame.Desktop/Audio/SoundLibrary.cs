@@ -38,6 +38,9 @@ internal sealed class SoundLibrary : IDisposable
         _worker.Start();
     }
 
+    /// <summary>Nothing waits to be rendered or read (the worker may still finish the last one).</summary>
+    public bool Idle => _urgent.IsEmpty && _prefetch.IsEmpty;
+
     /// <summary>"SE/poon" and "Sounds/SE/poon" name the same sound.</summary>
     public static string Canonical(string clip) =>
         clip.StartsWith("Sounds/", StringComparison.Ordinal) ? clip : "Sounds/" + clip;

@@ -7,7 +7,8 @@ namespace EscapeGame.Desktop.Drawing;
 /// <summary>
 /// Draws a screen's tree in tree order (parents first, later siblings on top): each shown
 /// object's image (picture or plain colour, tinted, with alpha), slider and text, under the
-/// transform of its position, rotation about the pivot and scale. Allocation-free per frame.
+/// transform of its position, rotation about the pivot and scale. Whenever the shown objects
+/// that lead somewhere change, it readies the pictures a tap may show next. Allocation-free per frame.
 /// </summary>
 internal sealed class TreeDrawer
 {
@@ -27,6 +28,11 @@ internal sealed class TreeDrawer
     private readonly TextTextures _texts;
     private readonly Stack<Item> _stack = new();
     private readonly Dictionary<UIObject, Memory> _memory = new(ReferenceEqualityComparer.Instance);
+    private readonly NextPictures _next = new();
+    /// <summary>Shown pictures that keep their aspect, waiting for it before they can be asked for at their size.</summary>
+    private readonly List<(string Sprite, Vector2 Size)> _aspectWaiting = new();
+    private long _leaders;
+    private float _rasterScale = 1;
 
     public TreeDrawer(PictureTextures pictures, TextTextures texts)
     {
@@ -35,16 +41,31 @@ internal sealed class TreeDrawer
     }
 
     /// <summary>Window pixels per canvas pixel that pictures and texts are rasterised at.</summary>
-    public float RasterScale { get; set; } = 1;
+    public float RasterScale
+    {
+        get => _rasterScale;
+        set
+        {
+            if (value == _rasterScale) return;
+            _rasterScale = value;
+            _leaders = 0; // ready the next pictures again at the new size
+        }
+    }
 
     public int DrawnObjects { get; private set; }
 
     /// <summary>A new screen: forget what the old one's objects drew.</summary>
-    public void Forget() => _memory.Clear();
+    public void Forget()
+    {
+        _memory.Clear();
+        _aspectWaiting.Clear();
+        _leaders = 0;
+    }
 
     public void Draw(Screen screen, Quads quads, int language)
     {
         DrawnObjects = 0;
+        long leaders = 0;
         var roots = screen.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
@@ -56,6 +77,7 @@ internal sealed class TreeDrawer
             var (o, t, size) = _stack.Pop();
             if (!o.ActiveSelf) continue;
             DrawnObjects++;
+            if (NextPictures.Leads(o)) leaders = NextPictures.Mix(leaders, o);
             var (min, max) = Rect(o, size);
             if (o.Image is { } image && image.Color.A > 0.002f) DrawImage(o, image, t, min, max, quads);
             if (o.Slider is { } slider) DrawSlider(slider, t, min, max, quads);
@@ -66,9 +88,17 @@ internal sealed class TreeDrawer
                 _stack.Push(new Item(c, t.Then(Local(c)), c.Fill ? size : c.Size));
             }
         }
+        if (leaders != _leaders)
+        {
+            _leaders = leaders;
+            ReadyNext(screen);
+        }
     }
 
-    /// <summary>Every sprite and shown text of a screen, asked for at once when it loads.</summary>
+    /// <summary>
+    /// When a screen loads: its shown pictures and texts, which its first frame waits for, then
+    /// the pictures its taps may show next, which it does not.
+    /// </summary>
     public void RequestScreen(Screen screen, int language)
     {
         var roots = screen.Roots;
@@ -80,23 +110,70 @@ internal sealed class TreeDrawer
         while (_stack.Count > 0)
         {
             var (o, _, size) = _stack.Pop();
-            bool shown = o.ShownInTree;
-            if (o.Image is { Sprite: { } sprite } image)
+            if (!o.ActiveSelf) continue;
+            if (o.Image is { Sprite: { } sprite } image && image.Color.A > 0.002f)
             {
-                if (image.PreserveAspect) _pictures.AspectOf(sprite);
-                else
-                {
-                    var (w, h) = PictureSize.For(size, RasterScale);
-                    _pictures.Request(sprite, w, h, await: shown);
-                }
+                if (!image.PreserveAspect) Request(sprite, size, await: true);
+                else if (_pictures.AspectOf(sprite) > 0 || _pictures.AspectKnown(sprite)) RequestFitted(sprite, size, _pictures.AspectOf(sprite), await: true);
+                else _aspectWaiting.Add((sprite, size));
             }
-            if (shown && o.Text is { } text && TextKeyOf(text, size, language) is { } key) _texts.Request(key, await: true);
+            if (o.Text is { } text && TextKeyOf(text, size, language) is { } key) _texts.Request(key, await: true);
             for (int i = o.Children.Count - 1; i >= 0; i--)
             {
                 var c = o.Children[i];
                 _stack.Push(new Item(c, Affine2.Identity, c.Fill ? size : c.Size));
             }
         }
+        ReadyNext(screen);
+    }
+
+    /// <summary>Asks for the shown pictures whose aspect has come in since the screen loaded.</summary>
+    /// <returns>How many still wait for their aspect.</returns>
+    public int RequestWaitingAspects()
+    {
+        for (int i = _aspectWaiting.Count - 1; i >= 0; i--)
+        {
+            var (sprite, size) = _aspectWaiting[i];
+            if (!_pictures.AspectKnown(sprite)) continue;
+            RequestFitted(sprite, size, _pictures.AspectOf(sprite), await: true);
+            _aspectWaiting.RemoveAt(i);
+        }
+        return _aspectWaiting.Count;
+    }
+
+    /// <summary>Readies the pictures a tap may show next; each object remembers its readied picture to show while its own loads.</summary>
+    private void ReadyNext(Screen screen)
+    {
+        var found = _next.Find(screen);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var (o, image, size) = found[i];
+            var sprite = image.Sprite!;
+            var box = size;
+            if (image.PreserveAspect)
+            {
+                float aspect = _pictures.AspectOf(sprite);
+                if (aspect <= 0) continue;
+                var (min, max) = PictureSize.Fit(-size / 2, size / 2, aspect);
+                box = max - min;
+            }
+            var (w, h) = PictureSize.For(box, RasterScale);
+            var entry = _pictures.Prefetch(sprite, w, h);
+            var memory = MemoryOf(o);
+            if (memory.Picture is not { Loaded: true }) memory.Picture = entry;
+        }
+    }
+
+    private void Request(string sprite, Vector2 size, bool await)
+    {
+        var (w, h) = PictureSize.For(size, RasterScale);
+        _pictures.Request(sprite, w, h, await);
+    }
+
+    private void RequestFitted(string sprite, Vector2 size, float aspect, bool await)
+    {
+        var (min, max) = PictureSize.Fit(-size / 2, size / 2, aspect);
+        Request(sprite, max - min, await);
     }
 
     private static Affine2 Local(UIObject o) => Affine2.FromLocal(o.Fill ? Vector3.Zero : o.LocalPosition, o.LocalRotation, o.LocalScale);

@@ -30,14 +30,17 @@ public static class CommandLine
         Tools:
           --screenshot FILE.png    run frames, write the canvas as a PNG and exit
           --frames N               frames to run before the screenshot (default: 30)
+          --as-drawn               save the screenshot's last frame as drawn, not waiting for pictures
+                                   still loading (with --frames 1: a screen's first frame, or the first after the taps)
           --tap PATH               tap an object by path first, e.g. /CanvasRoom/A/ArrowRight, then run
-                                   60 frames; an ad or dialog over the game takes the tap instead
+                                   60 frames; an ad or dialog over the game takes the tap instead;
+                                   in a frame report, the taps follow one another half a second apart
           --show PATH              show an object (and its hidden parents) first, e.g. /CanvasHintAnswer
           --wait N                 run N frames at that point of the steps
           --escape                 press Esc at that point of the steps, then run 10 frames
                                    (--tap, --show, --wait and --escape repeat and run in the order given)
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
-                                   frame time percentiles and peak memory, and exit
+                                   frame time percentiles and memory figures, and exit
           --check-content          load every screen, print every content error, exit 1 if any
           --help                   this text
 
@@ -75,6 +78,7 @@ public static class CommandLine
                 "--review-fails" => options with { ReviewFails = true },
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
+                "--as-drawn" => options with { AsDrawn = true },
                 "--tap" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Tap, Value()), options),
                 "--show" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Show, Value()), options),
                 "--wait" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Wait, Frames: ParseCount(arg, Value())), options),
@@ -86,8 +90,13 @@ public static class CommandLine
         }
 
         options = options with { Steps = steps, ContentFolders = content };
-        if (steps.Count > 0 && options.ScreenshotFile is null)
-            throw new CommandLineException($"--{steps[0].What.ToString().ToLowerInvariant()} is for the screenshot mode; give --screenshot FILE.png too.");
+        int screenshotOnly = steps.FindIndex(s => s.What != ScreenshotStep.Kind.Tap);
+        if (options.ScreenshotFile is null && screenshotOnly >= 0)
+            throw new CommandLineException($"--{steps[screenshotOnly].What.ToString().ToLowerInvariant()} is for the screenshot mode; give --screenshot FILE.png too.");
+        if (steps.Count > 0 && options.ScreenshotFile is null && options.ReportSeconds is null)
+            throw new CommandLineException("--tap is for the screenshot and frame-report modes; give --screenshot FILE.png or --frame-report too.");
+        if (options.AsDrawn && options.ScreenshotFile is null)
+            throw new CommandLineException("--as-drawn is for the screenshot mode; give --screenshot FILE.png too.");
         if (options.ScreenshotFile is not null && options.ReportSeconds is not null)
             throw new CommandLineException("--screenshot and --frame-report are separate runs; give one of them.");
         return options;

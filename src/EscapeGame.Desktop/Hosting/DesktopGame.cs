@@ -32,7 +32,24 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>A resize re-rasterises at the new scale once the size has settled this long.</summary>
     private const double RescaleDelaySeconds = 0.3;
 
-    private const double UploadBudgetMilliseconds = 4;
+    /// <summary>In a frame report, scripted taps follow one another this far apart (a brisk player).</summary>
+    private const double ReportTapSeconds = 0.5;
+
+    /// <summary>
+    /// The most of a frame's idle time spent putting pictures readied in case on the GPU: a view's
+    /// texture costs 0.1-0.3 ms written into a reused texture and 1.2-1.8 ms into a fresh one on the
+    /// software renderer. (Pictures wanted on screen go up whole before the frame is drawn.)
+    /// </summary>
+    private const double IdleUploadMilliseconds = 6;
+
+    /// <summary>Pixel arrays kept for reuse, in design canvases at the window's scale: the pictures in flight after a tap.</summary>
+    private const int PooledCanvases = 4;
+
+    /// <summary>Let-go textures kept for reuse by a picture of the same size, in design canvases at the window's scale.</summary>
+    private const int SpareCanvases = 2;
+
+    /// <summary>While a screen waits for its pictures nothing else is drawn, so uploads may take most of a frame.</summary>
+    private const double ScreenUploadMilliseconds = 12;
     private const double TextBudgetMilliseconds = 3;
 
     private readonly DesktopOptions _options;
@@ -44,10 +61,15 @@ internal sealed class DesktopGame : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
+    private readonly QuietCollector _collector = new();
     private readonly Action _poll;
+    private readonly Action<double> _idle;
+    private double _idleMilliseconds;
     private PreferencesStore? _store;
     private INetworkStatus? _network;
     private PictureLoader? _loader;
+    private PixelPool? _pool;
+    private AtlasUploads? _uploads;
     private PictureTextures? _pictures;
     private BundledFont? _font;
     private TextTextures? _texts;
@@ -75,6 +97,12 @@ internal sealed class DesktopGame : IDisposable
             Raylib.PollInputEvents();
             _input.Capture();
         };
+        _idle = slack =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            _pictures!.Pump(Math.Min(slack, IdleUploadMilliseconds));
+            _idleMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
     }
 
     public FrameStats Stats { get; } = new();
@@ -91,7 +119,7 @@ internal sealed class DesktopGame : IDisposable
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
-            if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Stats.Report(options.StartScreen, seconds));
+            if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Report(seconds));
             return 0;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -99,6 +127,18 @@ internal sealed class DesktopGame : IDisposable
             log.Error($"The game stopped: {e}");
             return 70;
         }
+    }
+
+    private string Report(double seconds)
+    {
+        string title = _options.Taps.Count > 0 ? $"{_options.StartScreen}, {_options.Taps.Count} taps {ReportTapSeconds:0.0#} s apart" : _options.StartScreen;
+        var p = _pictures!;
+        var (atlasLive, atlasPages) = _atlas.Usage();
+        string M(long bytes) => MemoryFigures.Megabytes(bytes);
+        string details = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  pictures: {p.LoadedCount} textures, {M(p.LoadedBytes)} MB (peak {M(p.PeakLoadedBytes)} MB, budget {M(p.BudgetBytes)} MB); {p.EvictedCount} evicted, {p.ReloadedCount} loaded again; {_loader!.FromCacheCount} from the disk cache, {_loader.RasterisedCount} rasterised; pixel pool {M(_pool!.PooledBytes)} MB, {_pool.Reused} reused; {_uploads!.Recycled} textures reused\n" +
+            $"  texts: {_texts!.LoadedCount} textures; atlas: {_atlas.PageCount} pages, {M(atlasPages)} MB, {M(atlasLive)} MB live and kept for re-packing; {_collector.Collections} background collections after loading\n");
+        return Stats.Report(title, seconds, details);
     }
 
     private bool Start()
@@ -114,11 +154,14 @@ internal sealed class DesktopGame : IDisposable
 
         var roots = _paths.ContentRoots;
         var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
-        _loader = new PictureLoader(new PictureFiles(roots), new PictureCache(_paths.PictureCache), _log);
-        _pictures = new PictureTextures(_loader, new PictureFiles(roots), _atlas, _log);
+        float scale = _window.Letterbox.Scale;
+        _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
+        _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
+        _loader = new PictureLoader(new PictureFiles(roots), new PictureCache(_paths.PictureCache), _log, pool: _pool);
+        _pictures = new PictureTextures(_loader, new PictureFiles(roots), _uploads, _log, PictureTextures.BudgetFor(scale));
         _font = BundledFont.LoadFromContent(roots);
         _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
-        _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = _window.Letterbox.Scale };
+        _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = scale };
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
@@ -154,6 +197,10 @@ internal sealed class DesktopGame : IDisposable
         }
         return null;
     }
+
+    /// <summary>The bytes of one design canvas rasterised at this scale.</summary>
+    private static long CanvasBytes(float scale) =>
+        (long)(Screen.DesignCanvas.X * Screen.DesignCanvas.Y * PixelBuffer.BytesPerPixel * scale * scale);
 
     private IAudioOut OpenAudio(ContentCatalog catalog)
     {
@@ -192,6 +239,8 @@ internal sealed class DesktopGame : IDisposable
     {
         double last = Now;
         double? stopAt = null;
+        double nextTap = double.MaxValue;
+        int taps = 0;
         while (!_window.CloseRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
@@ -204,7 +253,7 @@ internal sealed class DesktopGame : IDisposable
                 _input.DiscardPresses();
                 _window.Present();
                 _input.Capture();
-                _pacer.Wait(Runtime.TargetFrameRate, _poll);
+                WaitForScreenBriefly();
                 last = Now;
                 continue;
             }
@@ -212,14 +261,21 @@ internal sealed class DesktopGame : IDisposable
             bool escape = _input.EscapePressed;
             _input.Deliver(Runtime, _window.Letterbox, _router);
             if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+            if (now >= nextTap && taps < _options.Taps.Count)
+            {
+                string path = _options.Taps[taps++];
+                if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
+                nextTap = now + ReportTapSeconds;
+            }
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
             Runtime.Frame(step);
             _houseAds?.Stage.Update(step);
             double interval = (now - last) * 1000;
             last = now;
+            long audioStart = Stopwatch.GetTimestamp();
             _audio?.Update();
             long engineEnd = Stopwatch.GetTimestamp();
-            DrawCanvas();
+            double uploads = DrawCanvas();
             long drawEnd = Stopwatch.GetTimestamp();
             _window.Present();
             _input.Capture();
@@ -229,19 +285,26 @@ internal sealed class DesktopGame : IDisposable
                 Stats.StartupMilliseconds = FrameStats.SinceProcessStart();
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
                 if (reportSeconds is { } s) stopAt = Now + s;
+                nextTap = Now + ReportTapSeconds;
             }
             else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
                 Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds);
+                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
+                Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds);
+            if (_frames % 10 == 0) Stats.SampleManagedHeap();
             if (stopAt is { } end && Now >= end) break;
-            _pacer.Wait(Runtime.TargetFrameRate, _poll);
+            _idleMilliseconds = 0;
+            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle);
+            if (_frames > 1) Stats.RecordIdle(_idleMilliseconds);
         }
     }
 
     /// <summary>
-    /// Fixed 1/60 s frames as fast as they draw: wait for pictures, run the steps (taps, shown
-    /// objects, waits, Esc), run frames, save the canvas.
+    /// Fixed 1/60 s frames as fast as they draw, each followed by the idle-time uploads a real
+    /// frame gets: wait for the screen's pictures, run the steps (taps, shown objects, waits, Esc;
+    /// before each tap the screen settles, its pictures in, as when a player taps), run the frames
+    /// asked for and save the canvas, after letting late pictures arrive unless the frame is wanted as drawn.
     /// </summary>
     private int RunScreenshot(string file)
     {
@@ -256,13 +319,17 @@ internal sealed class DesktopGame : IDisposable
                 _houseAds?.Stage.Update(step);
                 _audio?.Update();
                 DrawAndPresent();
+                _pictures!.Pump(IdleUploadMilliseconds);
             }
         }
 
+        bool asDrawn = _options.AsDrawn;
         // Half a second first: screens open behind the six-tile transition, which swallows taps meanwhile.
         Frames(30);
-        foreach (var s in _options.Steps)
+        for (int i = 0; i < _options.Steps.Count; i++)
         {
+            var s = _options.Steps[i];
+            bool last = i == _options.Steps.Count - 1;
             switch (s.What)
             {
                 case ScreenshotStep.Kind.Wait:
@@ -273,42 +340,37 @@ internal sealed class DesktopGame : IDisposable
                     _log.Info("Screenshot Esc");
                     Frames(10);
                     continue;
+                case ScreenshotStep.Kind.Show:
+                    if (Runtime.Screen?.Find(s.Path) is not { } shown)
+                    {
+                        _log.Error($"Screenshot show: no object {s.Path} on screen {Runtime.Screen?.Name}");
+                        return 3;
+                    }
+                    ShowWithParents(shown);
+                    _log.Info($"Screenshot show {s.Path}");
+                    Frames(1);
+                    continue;
             }
-            var target = Runtime.Screen?.Find(s.Path);
-            if (s.What == ScreenshotStep.Kind.Show)
-            {
-                if (target is null)
-                {
-                    _log.Error($"Screenshot show: no object {s.Path} on screen {Runtime.Screen?.Name}");
-                    return 3;
-                }
-                ShowWithParents(target);
-                _log.Info($"Screenshot show {s.Path}");
-                Frames(1);
-                continue;
-            }
-            if (target is null || !target.ShownInTree)
+            WaitForAllPictures();
+            if (!Tap(s.Path, "Screenshot tap"))
             {
                 _log.Error($"Screenshot tap: no shown object {s.Path} on screen {Runtime.Screen?.Name}");
                 return 3;
             }
-            var (min, max) = target.LocalRect;
-            var centre = target.CanvasTransform.Apply((min + max) / 2);
-            bool covered = _router.Captures;
-            _router.Down(Runtime, centre);
-            _router.Up(Runtime, centre);
-            _log.Info($"Screenshot tap {s.Path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
-            Frames(60); // a second: long enough for a transition to finish loading the next screen
+            if (!asDrawn || !last) Frames(60); // a second: long enough for a transition to finish loading the next screen
         }
         Frames(_options.Frames);
-        WaitForAllPictures();
-        DrawAndPresent();
+        if (!asDrawn)
+        {
+            WaitForAllPictures();
+            DrawAndPresent();
+        }
         if (!_window.SaveCanvas(file))
         {
             _log.Error($"The screenshot {file} could not be written");
             return 4;
         }
-        _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}");
+        _log.Info($"Screenshot {file} ({_window.Letterbox.Width} x {_window.Letterbox.Height}) of {Runtime.Screen?.Name}{(asDrawn ? ", as drawn" : "")}");
         return 0;
     }
 
@@ -321,6 +383,35 @@ internal sealed class DesktopGame : IDisposable
             if (!o.ActiveSelf) o.SetActive(true);
     }
 
+    /// <summary>Presses and releases the pointer on the middle of a shown object, as a player's click would.</summary>
+    private bool Tap(string path, string what)
+    {
+        var target = Runtime.Screen?.Find(path);
+        if (target is null || !target.ShownInTree) return false;
+        var (min, max) = target.LocalRect;
+        var centre = target.CanvasTransform.Apply((min + max) / 2);
+        bool covered = _router.Captures;
+        _router.Down(Runtime, centre);
+        _router.Up(Runtime, centre);
+        _log.Info($"{what} {path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
+        return true;
+    }
+
+    /// <summary>
+    /// Between two presents of the old canvas while a screen's pictures come in: looks for them
+    /// every millisecond rather than once a frame, so the first frame follows the last picture at once.
+    /// </summary>
+    private void WaitForScreenBriefly()
+    {
+        double until = Now + 1.0 / Math.Clamp(Runtime.TargetFrameRate, 10, 480);
+        while (Now < until)
+        {
+            _poll();
+            Thread.Sleep(1);
+            if (ScreenReady(Now)) return;
+        }
+    }
+
     private void WaitForScreen()
     {
         while (_waitingForScreen && !ScreenReady(Now)) Thread.Sleep(1);
@@ -330,7 +421,7 @@ internal sealed class DesktopGame : IDisposable
     private void WaitForAllPictures()
     {
         double until = Now + ScreenWaitSeconds;
-        while (Now < until && (_loader!.QueuedCount > 0 || _texts!.QueuedCount > 0))
+        while (Now < until && (_pictures!.PendingCount > 0 || _texts!.QueuedCount > 0))
         {
             _pictures!.Pump(double.MaxValue);
             _texts!.Pump();
@@ -343,7 +434,8 @@ internal sealed class DesktopGame : IDisposable
 
     private bool ScreenReady(double now)
     {
-        _pictures!.Pump(UploadBudgetMilliseconds * 4);
+        _pictures!.Pump(ScreenUploadMilliseconds);
+        _drawer!.RequestWaitingAspects();
         _texts!.Pump();
         bool ready = _pictures.Awaiting == 0 && _texts.Awaiting == 0;
         if (!ready && now - _screenWaitStart > ScreenWaitSeconds)
@@ -360,7 +452,11 @@ internal sealed class DesktopGame : IDisposable
         if (_window.FollowFramebuffer()) _scaleChangedAt = now;
         if (_scaleChangedAt >= 0 && now - _scaleChangedAt >= RescaleDelaySeconds)
         {
-            _drawer!.RasterScale = _window.Letterbox.Scale;
+            float scale = _window.Letterbox.Scale;
+            _drawer!.RasterScale = scale;
+            _pictures!.BudgetBytes = PictureTextures.BudgetFor(scale);
+            _pool!.CapacityBytes = CanvasBytes(scale) * PooledCanvases;
+            _uploads!.SpareCapacityBytes = CanvasBytes(scale) * SpareCanvases;
             _scaleChangedAt = -1;
         }
     }
@@ -371,29 +467,39 @@ internal sealed class DesktopGame : IDisposable
         _window.Present();
     }
 
-    private void DrawCanvas()
+    /// <summary>Uploads of what the frame draws, then the tree into the canvas.</summary>
+    /// <returns>Milliseconds spent on uploads.</returns>
+    private double DrawCanvas()
     {
         _frames++;
         _pictures!.Frame = _frames;
         _texts!.Frame = _frames;
-        _pictures.Pump(UploadBudgetMilliseconds);
+        long start = Stopwatch.GetTimestamp();
+        _pictures.Pump(0); // only what this frame draws: the rest waits for the idle time after it
         _texts.Pump();
+        double uploads = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _texts.BeginFrame(TextBudgetMilliseconds);
         if (_frames % 60 == 0)
         {
             _pictures.ReleaseSuperseded();
             _texts.ReleaseUnused();
+            // Spares serve the swaps of a burst of loading; once it is over they are only memory.
+            bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
+            if (quiet) _uploads!.Trim();
+            _collector.Check(quiet);
         }
 
         var canvas = _window.Canvas;
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(GameWindow.BarColour);
+        _quads.UseWhite(_atlas.White); // moves when its page grows
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();
+        return uploads;
     }
 
     public void Dispose()
@@ -409,12 +515,14 @@ internal sealed class DesktopGame : IDisposable
         _store?.Dispose();
         // GPU and audio objects go before the window and device that own them.
         _pictures?.Dispose();
+        _uploads?.Dispose();
         _texts?.Dispose();
         _atlas.Dispose();
         _audio?.Dispose();
         if (_audioDevice) Raylib.CloseAudioDevice();
         _window.Dispose();
         _loader?.Dispose();
+        _pool?.Clear();
         _sounds?.Dispose();
         _font?.Dispose();
         (_network as IDisposable)?.Dispose();

@@ -62,10 +62,26 @@ public sealed record DesktopOptions
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
     /// <summary>What the screenshot mode does first, in order: taps, shown objects, waits, Esc presses.</summary>
-    public IReadOnlyList<ScreenshotStep> Steps { get; init; } = [];
+    public IReadOnlyList<ScreenshotStep> Steps
+    {
+        get => _steps;
+        init
+        {
+            _steps = value;
+            Taps = value.Where(s => s.What == ScreenshotStep.Kind.Tap).Select(s => s.Path).ToArray();
+        }
+    }
 
-    /// <summary>The objects the steps tap, in order.</summary>
-    public IEnumerable<string> Taps => Steps.Where(s => s.What == ScreenshotStep.Kind.Tap).Select(s => s.Path);
+    private readonly IReadOnlyList<ScreenshotStep> _steps = [];
+
+    /// <summary>The objects the steps tap, in order (a frame report taps them half a second apart).</summary>
+    public IReadOnlyList<string> Taps { get; private init; } = [];
+
+    /// <summary>
+    /// Save the screenshot's last frame exactly as it was drawn, without waiting for pictures still
+    /// loading: with one frame, the first frame of the screen (or the first after the last tap).
+    /// </summary>
+    public bool AsDrawn { get; init; }
 
     /// <summary>Set: play for this many seconds, then print the frame-time report and exit.</summary>
     public double? ReportSeconds { get; init; }

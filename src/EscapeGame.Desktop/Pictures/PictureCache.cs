@@ -44,9 +44,10 @@ public sealed class PictureCache
     public string EntryPath(PictureRequest request) => Path.Combine(Folder, EntryName(request) + EntryExtension);
 
     /// <summary>Reads the entry for this request and picture content, if there is a current one.</summary>
+    /// <param name="pool">Where the pixels come from (the caller gives them back); null: a fresh array.</param>
     /// <exception cref="InvalidDataException">The entry exists but is damaged.</exception>
     /// <exception cref="IOException">The entry could not be read.</exception>
-    public bool TryRead(PictureRequest request, ReadOnlySpan<byte> contentHash, out PixelBuffer? pixels)
+    public bool TryRead(PictureRequest request, ReadOnlySpan<byte> contentHash, out PixelBuffer? pixels, PixelPool? pool = null)
     {
         pixels = null;
         string path = EntryPath(request);
@@ -81,7 +82,8 @@ public sealed class PictureCache
             if (payloadLength != file.Length - HeaderSize)
                 throw new InvalidDataException($"Cache entry {path} is truncated.");
 
-            var buffer = PixelBuffer.CreateTransparent(width, height);
+            // Every byte is read into the buffer below, so a reused array's old contents never show.
+            var buffer = pool?.Rent(width, height) ?? PixelBuffer.CreateTransparent(width, height);
             try
             {
                 using Stream payload = OpenDecoder(file, encoding, path);
@@ -94,6 +96,7 @@ public sealed class PictureCache
             }
             catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
             {
+                pool?.Return(buffer);
                 throw new InvalidDataException($"Cache entry {path} is damaged: {e.Message}", e);
             }
             pixels = buffer;

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
-using System.Threading.Channels;
 using Engine.Services;
 
 namespace EscapeGame.Desktop.Pictures;
@@ -13,6 +12,7 @@ namespace EscapeGame.Desktop.Pictures;
 /// <para>
 /// Two ways in: <see cref="LoadAsync"/> for a batch the caller awaits (a screen's pictures), and
 /// <see cref="Enqueue"/> with <see cref="TryTakeCompleted"/>, which a frame loop drains without blocking.
+/// Pictures wanted on screen now go ahead of those only readied in case they are shown next.
 /// </para>
 /// </summary>
 public sealed class PictureLoader : IDisposable
@@ -23,28 +23,44 @@ public sealed class PictureLoader : IDisposable
     private readonly PictureFiles _files;
     private readonly PictureCache? _cache;
     private readonly ILog _log;
-    private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = false });
+    private readonly ConcurrentQueue<Job> _urgent = new();
+    private readonly ConcurrentQueue<Job> _ahead = new();
+    private readonly SemaphoreSlim _posted = new(0);
     private readonly ConcurrentQueue<PictureResult> _completed = new();
-    private readonly Task[] _workers;
+    private readonly Thread[] _workers;
     private int _queued;
-    private bool _disposed;
+    private long _fromCache;
+    private long _rasterised;
+    private volatile bool _disposed;
 
     /// <param name="cache">Null to rasterise every time (tools, tests).</param>
     /// <param name="log">Told about cache entries that could not be read or written; must be thread-safe.</param>
-    public PictureLoader(PictureFiles files, PictureCache? cache, ILog log, int workerCount = 0)
+    /// <param name="pool">Where the pixels of large pictures come from; the taker gives them back after use. Null: fresh arrays.</param>
+    public PictureLoader(PictureFiles files, PictureCache? cache, ILog log, int workerCount = 0, PixelPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentNullException.ThrowIfNull(log);
         _files = files;
         _cache = cache;
         _log = log;
+        Pool = pool;
         int count = workerCount > 0 ? workerCount : DefaultWorkerCount;
-        _workers = new Task[count];
+        _workers = new Thread[count];
         for (int i = 0; i < count; i++)
-            _workers[i] = Task.Factory.StartNew(RunWorker, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        {
+            // Below the window's thread: a burst of loading must not cost the frame its core.
+            _workers[i] = new Thread(RunWorker) { IsBackground = true, Name = $"picture loader {i + 1}", Priority = ThreadPriority.BelowNormal };
+            _workers[i].Start();
+        }
     }
 
     public int WorkerCount => _workers.Length;
+
+    public PixelPool? Pool { get; }
+
+    /// <summary>Pictures read from the disk cache, and pictures drawn from their files, since the start.</summary>
+    public long FromCacheCount => Interlocked.Read(ref _fromCache);
+    public long RasterisedCount => Interlocked.Read(ref _rasterised);
 
     /// <summary>Pictures enqueued and not yet taken with <see cref="TryTakeCompleted"/>.</summary>
     public int QueuedCount => Volatile.Read(ref _queued);
@@ -64,7 +80,7 @@ public sealed class PictureLoader : IDisposable
             if (!pending.TryGetValue(request, out Task<PictureResult>? task))
             {
                 var done = new TaskCompletionSource<PictureResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-                Post(new Job(request, done, cancellationToken));
+                Post(new Job(request, done, cancellationToken), urgent: true);
                 task = done.Task;
                 pending.Add(request, task);
             }
@@ -83,11 +99,12 @@ public sealed class PictureLoader : IDisposable
     }
 
     /// <summary>Starts loading a picture; its result appears in <see cref="TryTakeCompleted"/>.</summary>
-    public void Enqueue(PictureRequest request)
+    /// <param name="urgent">Wanted on screen now; otherwise it waits behind every urgent picture.</param>
+    public void Enqueue(PictureRequest request, bool urgent = true)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Interlocked.Increment(ref _queued);
-        Post(new Job(request, null, CancellationToken.None));
+        Post(new Job(request, null, CancellationToken.None), urgent);
     }
 
     /// <summary>Takes one finished picture, if any; never waits. Failed pictures come out here too.</summary>
@@ -113,9 +130,13 @@ public sealed class PictureLoader : IDisposable
             byte[] data = ReadFile(file);
             byte[] contentHash = SHA256.HashData(data);
             if (TryReadCache(request, contentHash, out PixelBuffer? cached))
+            {
+                Interlocked.Increment(ref _fromCache);
                 return PictureResult.Loaded(request, cached, fromCache: true);
+            }
 
-            PixelBuffer pixels = PictureRasterizer.Rasterize(file, data, request.Width, request.Height);
+            PixelBuffer pixels = PictureRasterizer.Rasterize(file, data, request.Width, request.Height, Pool);
+            Interlocked.Increment(ref _rasterised);
             WriteCache(request, contentHash, pixels);
             return PictureResult.Loaded(request, pixels, fromCache: false);
         }
@@ -137,33 +158,42 @@ public sealed class PictureLoader : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        _jobs.Writer.TryComplete();
-        Task.WaitAll(_workers);
+        // One wake-up per worker beyond the jobs: each drains the queues, then finds them empty and stops.
+        _posted.Release(_workers.Length);
+        foreach (Thread worker in _workers)
+            worker.Join();
+        _posted.Dispose();
     }
 
-    private void Post(Job job)
+    private void Post(Job job, bool urgent)
     {
-        if (!_jobs.Writer.TryWrite(job))
+        if (_disposed)
             throw new ObjectDisposedException(nameof(PictureLoader));
+        (urgent ? _urgent : _ahead).Enqueue(job);
+        _posted.Release();
     }
 
-    private async Task RunWorker()
+    private void RunWorker()
     {
-        while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        while (true)
         {
-            while (_jobs.Reader.TryRead(out Job job))
+            _posted.Wait();
+            if (!_urgent.TryDequeue(out Job job) && !_ahead.TryDequeue(out job))
             {
-                if (job.Cancellation.IsCancellationRequested)
-                {
-                    job.Done?.TrySetCanceled(job.Cancellation);
-                    continue;
-                }
-                PictureResult result = Load(job.Request);
-                if (job.Done is not null)
-                    job.Done.TrySetResult(result);
-                else
-                    _completed.Enqueue(result);
+                if (_disposed)
+                    return;
+                continue;
             }
+            if (job.Cancellation.IsCancellationRequested)
+            {
+                job.Done?.TrySetCanceled(job.Cancellation);
+                continue;
+            }
+            PictureResult result = Load(job.Request);
+            if (job.Done is not null)
+                job.Done.TrySetResult(result);
+            else
+                _completed.Enqueue(result);
         }
     }
 
@@ -186,7 +216,7 @@ public sealed class PictureLoader : IDisposable
             return false;
         try
         {
-            return _cache.TryRead(request, contentHash, out pixels) && pixels is not null;
+            return _cache.TryRead(request, contentHash, out pixels, Pool) && pixels is not null;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

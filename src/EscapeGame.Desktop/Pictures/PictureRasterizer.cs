@@ -10,19 +10,20 @@ namespace EscapeGame.Desktop.Pictures;
 public static class PictureRasterizer
 {
     /// <summary>Stretches the picture to width x height, as a sprite fills its rectangle.</summary>
+    /// <param name="pool">Where the pixels come from (the caller gives them back); null: a fresh array.</param>
     /// <exception cref="PictureLoadException">The data is not a drawable SVG or PNG.</exception>
-    public static PixelBuffer Rasterize(PictureFile file, byte[] data, int width, int height)
+    public static PixelBuffer Rasterize(PictureFile file, byte[] data, int width, int height, PixelPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         return file.Format switch
         {
-            PictureFormat.Svg => RasterizeSvg(file, data, width, height),
-            PictureFormat.Png => RasterizePng(file, data, width, height),
+            PictureFormat.Svg => RasterizeSvg(file, data, width, height, pool),
+            PictureFormat.Png => RasterizePng(file, data, width, height, pool),
             _ => throw new ArgumentOutOfRangeException(nameof(file), file.Format, "Unknown picture format."),
         };
     }
 
-    private static PixelBuffer RasterizeSvg(PictureFile file, byte[] data, int width, int height)
+    private static PixelBuffer RasterizeSvg(PictureFile file, byte[] data, int width, int height, PixelPool? pool)
     {
         using var svg = new SKSvg();
         SKPicture? picture;
@@ -43,7 +44,7 @@ public static class PictureRasterizer
             throw new PictureLoadException(file.ResourcePath,
                 $"Picture \"{file.ResourcePath}\" ({file.FilePath}) has no drawable size; give its <svg> element a viewBox or a width and height.");
 
-        return Draw(width, height, canvas =>
+        return Draw(width, height, pool, canvas =>
         {
             canvas.Scale(width / bounds.Width, height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
@@ -65,7 +66,7 @@ public static class PictureRasterizer
             && document.Height.Type != Svg.SvgUnitType.Percentage && document.Height.Value > 0;
     }
 
-    private static PixelBuffer RasterizePng(PictureFile file, byte[] data, int width, int height)
+    private static PixelBuffer RasterizePng(PictureFile file, byte[] data, int width, int height, PixelPool? pool)
     {
         SKBitmap? decoded;
         try
@@ -83,7 +84,7 @@ public static class PictureRasterizer
         var sampling = width == bitmap.Width && height == bitmap.Height
             ? new SKSamplingOptions(SKFilterMode.Nearest)
             : new SKSamplingOptions(SKCubicResampler.Mitchell);
-        return Draw(width, height, canvas =>
+        return Draw(width, height, pool, canvas =>
             canvas.DrawImage(image, new SKRect(0, 0, width, height), sampling));
     }
 
@@ -91,7 +92,7 @@ public static class PictureRasterizer
     /// Draws on a premultiplied surface (the only kind Skia blends on) and reads it back
     /// unpremultiplied, which is what the window's blending expects.
     /// </summary>
-    private static PixelBuffer Draw(int width, int height, Action<SKCanvas> draw)
+    private static PixelBuffer Draw(int width, int height, PixelPool? pool, Action<SKCanvas> draw)
     {
         var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(drawInfo)
@@ -99,17 +100,21 @@ public static class PictureRasterizer
         surface.Canvas.Clear(SKColors.Transparent);
         draw(surface.Canvas);
         surface.Canvas.Flush();
-        return ReadStraightAlpha(surface, width, height);
+        return ReadStraightAlpha(surface, width, height, pool);
     }
 
-    internal static unsafe PixelBuffer ReadStraightAlpha(SKSurface surface, int width, int height)
+    /// <param name="pool">Where the pixels come from; every byte is overwritten by the read-back.</param>
+    internal static unsafe PixelBuffer ReadStraightAlpha(SKSurface surface, int width, int height, PixelPool? pool = null)
     {
-        var buffer = PixelBuffer.CreateTransparent(width, height);
+        var buffer = pool?.Rent(width, height) ?? PixelBuffer.CreateTransparent(width, height);
         var readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* pixels = buffer.Pixels)
         {
             if (!surface.ReadPixels(readInfo, (IntPtr)pixels, buffer.Stride, 0, 0))
+            {
+                pool?.Return(buffer);
                 throw new InvalidOperationException("Skia could not read the drawn pixels back.");
+            }
         }
         return buffer;
     }

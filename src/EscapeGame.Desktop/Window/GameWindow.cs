@@ -35,7 +35,22 @@ internal sealed class GameWindow : IDisposable
         if (size is null) FitMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        else SettleSize(size ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         FollowFramebuffer();
+    }
+
+    /// <summary>
+    /// Waits briefly for the framebuffer to take the size just set: the resize reaches us as an
+    /// event, and a letterbox fitted to the old size would rasterise the first screen twice.
+    /// </summary>
+    private static void SettleSize((int Width, int Height) size)
+    {
+        for (int i = 0; i < 25; i++)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.GetRenderWidth() == size.Width && Raylib.GetRenderHeight() == size.Height) return;
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>

@@ -21,13 +21,13 @@ public sealed class CommandLineTests
         var o = CommandLine.Parse([
             "--language", "ja", "--save-folder", "/s", "--cache-folder", "/c", "--content", "/content",
             "--start", "Room1", "--window", "720x1280", "--fullscreen", "--offline", "--no-ads", "--review-fails",
-            "--screenshot", "out.png", "--frames", "12", "--tap", "/A/B", "--tap", "C", "--content", "/more"]);
+            "--screenshot", "out.png", "--frames", "12", "--as-drawn", "--tap", "/A/B", "--tap", "C", "--content", "/more"]);
         Assert.Equal(DeviceLanguage.Japanese, o.Language);
         Assert.Equal(("/s", "/c", "Room1"), (o.SaveFolder, o.CacheFolder, o.StartScreen));
         Assert.Equal(["/content", "/more"], o.ContentFolders);
         Assert.Equal((720, 1280), o.WindowSize);
         Assert.True(o.Fullscreen && o.Offline && o.AdsOff && o.ReviewFails);
-        Assert.Equal(("out.png", 12), (o.ScreenshotFile, o.Frames));
+        Assert.Equal(("out.png", 12, true), (o.ScreenshotFile, o.Frames, o.AsDrawn));
         Assert.Equal(["/A/B", "C"], o.Taps);
     }
 
@@ -49,6 +49,14 @@ public sealed class CommandLineTests
         Assert.Equal(seconds, CommandLine.Parse(args).ReportSeconds);
     }
 
+    [Fact]
+    public void A_frame_report_takes_scripted_taps()
+    {
+        var o = CommandLine.Parse(["--frame-report", "5", "--tap", "/A/B", "--tap", "C"]);
+        Assert.Equal(5.0, o.ReportSeconds);
+        Assert.Equal(["/A/B", "C"], o.Taps);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -67,10 +75,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window", "10x10" }, "--window takes WIDTHxHEIGHT")]
     [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number")]
     [InlineData(new[] { "--frame-report", "soon" }, "--frame-report takes a number")]
-    [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot mode")]
+    [InlineData(new[] { "--tap", "/A" }, "--tap is for the screenshot and frame-report modes")]
     [InlineData(new[] { "--wait", "5" }, "--wait is for the screenshot mode")]
     [InlineData(new[] { "--screenshot", "a.png", "--wait", "x" }, "--wait takes a whole number")]
     [InlineData(new[] { "--content" }, "--content needs a value")]
+    [InlineData(new[] { "--as-drawn", "--frame-report" }, "--as-drawn is for the screenshot mode")]
     [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
@@ -82,7 +91,7 @@ public sealed class CommandLineTests
     public void The_help_text_names_every_option()
     {
         foreach (var option in new[] { "--language", "--save-folder", "--cache-folder", "--content", "--start", "--window",
-                     "--fullscreen", "--offline", "--no-ads", "--review-fails", "--screenshot", "--frames", "--tap", "--show", "--wait",
+                     "--fullscreen", "--offline", "--no-ads", "--review-fails", "--screenshot", "--frames", "--as-drawn", "--tap", "--show", "--wait",
                      "--escape", "--frame-report", "--check-content", "--help" })
             Assert.Contains(option, CommandLine.HelpText);
     }

@@ -89,6 +89,45 @@ public sealed class PictureLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_wanted_now_overtakes_those_queued_only_in_case()
+    {
+        using var single = new PictureLoader(new PictureFiles(_content.ContentRoot), cache: null, new ListLog(), workerCount: 1);
+        for (int i = 0; i < 6; i++)
+            single.Enqueue(new PictureRequest("Images/Test/Quadrants", 400 + i, 400), urgent: false);
+        var wanted = new PictureRequest("Images/Test/Red", 10, 10);
+        single.Enqueue(wanted, urgent: true);
+
+        var order = new List<PictureRequest>();
+        var deadline = Stopwatch.StartNew();
+        while (order.Count < 7 && deadline.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            while (single.TryTakeCompleted(out PictureResult result))
+                order.Add(result.Request);
+            Thread.Sleep(1);
+        }
+
+        // The one worker may have started on the first queued picture before the wanted one arrived.
+        Assert.InRange(order.IndexOf(wanted), 0, 1);
+        Assert.Equal(7, order.Count);
+    }
+
+    [Fact]
+    public void Pixels_come_from_the_pool_when_there_is_one()
+    {
+        var pool = new PixelPool(1 << 22);
+        using var pooled = new PictureLoader(new PictureFiles(_content.ContentRoot), new PictureCache(_content.CacheFolder), new ListLog(), workerCount: 1, pool: pool);
+        var request = new PictureRequest("Images/Test/Blue", 200, 200);
+        PictureResult drawn = pooled.Load(request);
+        pool.Return(drawn.Pixels!);
+        PictureResult cached = pooled.Load(request);
+
+        Assert.True(cached.FromCache);
+        Assert.Same(drawn.Pixels!.Pixels, cached.Pixels!.Pixels);
+        Assert.Equal(new Rgba(0, 0, 255, 255), cached.Pixels.GetPixel(199, 199));
+        Assert.Equal((1, 1), (pooled.RasterisedCount, pooled.FromCacheCount));
+    }
+
+    [Fact]
     public async Task Workers_drawing_at_once_give_the_same_pixels_as_the_calling_thread()
     {
         using var uncached = new PictureLoader(new PictureFiles(_content.ContentRoot), cache: null, new ListLog(), workerCount: 4);

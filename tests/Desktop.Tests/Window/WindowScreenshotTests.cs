@@ -109,7 +109,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var run = GameProcess.Run(_fixture.Args("--start", "NoSuchScreen", "--screenshot", _fixture.Output("x.png")), _fixture.Silent);
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("there is no screen named \"NoSuchScreen\"", run.Stderr);
-        Assert.Contains("screens: WindowTest", run.Stderr);
+        Assert.Matches("screens: .*WindowTest", run.Stderr);
     }
 
     private static int LightPixelsInBand(SKBitmap png)

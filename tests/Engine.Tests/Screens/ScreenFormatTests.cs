@@ -35,8 +35,14 @@ public sealed class ScreenFormatTests : IDisposable
               - name: Other
                 behaviours: [ Recorder ]
                 children: [ { name: Inner } ]
+              - name: Tapper
+                button: { onTap: [ "/Other:Recorder.Push", "/Other:Recorder.PushWith(7)" ] }
             """).Host();
         var sink = host.Load("S").Find("Holder")!.GetBehaviour<SettingsSink>()!;
+        // Every object the settings and tap handlers name, once each, in the order named: what a tap may show next.
+        Assert.Equal(["/Other/Inner", "/Other", "/Holder/Kid"], host.Find("Holder").ReferencedObjects.Select(o => o.Path));
+        Assert.Equal(["/Other"], host.Find("Tapper").ReferencedObjects.Select(o => o.Path));
+        Assert.Empty(host.Find("Other").ReferencedObjects);
         Assert.Equal((3, 0.25f, true, "こんにちは", Flavour.Sour), (sink.Number, sink.Ratio, sink.Flag, sink.Label, sink.Taste));
         Assert.Equal("/Other/Inner", sink.Target!.Path);
         Assert.Same(host.Find("Other").GetBehaviour<Recorder>(), sink.Peer);
