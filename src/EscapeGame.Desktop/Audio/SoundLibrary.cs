@@ -34,7 +34,7 @@ internal sealed class SoundLibrary : IDisposable
         _catalog = catalog;
         _cache = cache;
         _log = log;
-        _worker = new Thread(Work) { IsBackground = true, Name = "sound renderer", Priority = ThreadPriority.BelowNormal };
+        _worker = new Thread(Work) { IsBackground = true, Name = "sound renderer" };
         _worker.Start();
     }
 
@@ -87,6 +87,8 @@ internal sealed class SoundLibrary : IDisposable
 
     private void Work()
     {
+        if (Platform.BackgroundPriority.Lower() is { } refused)
+            _log.Warning($"The sound renderer runs at normal priority ({refused})");
         try
         {
             while (true)

@@ -53,7 +53,7 @@ internal sealed class PictureTextures : IDisposable
     public const int BandBytes = 256 * 1024;
 
     /// <summary>Pictures readied in case with the loader at once: enough to keep a few workers busy, few enough that their pixels stay few.</summary>
-    public const int MaxInFlight = 4;
+    public const int MaxInFlight = 2;
 
     /// <summary>Frames a superseded size of a picture is kept after its last use (a resize leaves one behind).</summary>
     private const long SupersededFrames = 120;

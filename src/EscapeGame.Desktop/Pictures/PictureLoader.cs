@@ -29,6 +29,7 @@ public sealed class PictureLoader : IDisposable
     private readonly ConcurrentQueue<PictureResult> _completed = new();
     private readonly Thread[] _workers;
     private int _queued;
+    private int _priorityReported;
     private long _fromCache;
     private long _rasterised;
     private volatile bool _disposed;
@@ -48,8 +49,7 @@ public sealed class PictureLoader : IDisposable
         _workers = new Thread[count];
         for (int i = 0; i < count; i++)
         {
-            // Below the window's thread: a burst of loading must not cost the frame its core.
-            _workers[i] = new Thread(RunWorker) { IsBackground = true, Name = $"picture loader {i + 1}", Priority = ThreadPriority.BelowNormal };
+            _workers[i] = new Thread(RunWorker) { IsBackground = true, Name = $"picture loader {i + 1}" };
             _workers[i].Start();
         }
     }
@@ -175,6 +175,9 @@ public sealed class PictureLoader : IDisposable
 
     private void RunWorker()
     {
+        // Below the window's thread and the renderer's: loading during play must not slow the frames.
+        if (Platform.BackgroundPriority.Lower() is { } refused && Interlocked.Exchange(ref _priorityReported, 1) == 0)
+            _log.Warning($"Picture loaders run at normal priority ({refused}); frames may slow while pictures load");
         while (true)
         {
             _posted.Wait();
