@@ -1,3 +1,4 @@
+using static EscapeGame.Tests.Support.LayoutGeometry;
 using System.Numerics;
 using Engine.Core;
 
@@ -73,23 +74,4 @@ public sealed class LockLayoutTests
         foreach (var c in o.Children)
             foreach (var k in Keys(c)) yield return k;
     }
-
-    private static bool IsWithin(UIObject o, UIObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-            if (p == ancestor) return true;
-        return false;
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(UIObject o)
-    {
-        var t = o.CanvasTransform;
-        var (lo, hi) = o.LocalRect;
-        Vector2[] corners = [t.Apply(lo), t.Apply(hi), t.Apply(new Vector2(lo.X, hi.Y)), t.Apply(new Vector2(hi.X, lo.Y))];
-        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
-
-    /// <summary>Clear space between two rectangles; negative when they overlap.</summary>
-    private static float Gap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X), MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y));
 }
