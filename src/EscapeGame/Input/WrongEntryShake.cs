@@ -7,7 +7,7 @@ namespace EscapeGame;
 /// What a wrong entry looks like, for players with the sound off: the lock's card, and everything on
 /// it, shakes sideways for a moment. Only positions move, and only for the look: the lock's own steps
 /// (its sound, reset and timings) run as they would without it. A panel without the shared card
-/// ("Card", parts/input/pieces/lock-card.yaml) shakes as a whole.
+/// ("Card", parts/input/pieces/lock-card.yaml) shakes its children, so its dim backdrop stays put.
 /// </summary>
 internal sealed class WrongEntryShake
 {
@@ -18,14 +18,15 @@ internal sealed class WrongEntryShake
     private float[] _rest = [];
     private Tween?[] _tweens = [];
 
-    /// <summary>The card of a lock panel and its siblings; the panel itself when it has no card.</summary>
+    /// <summary>The card of a lock panel and its siblings; without a card, the panel's children (or the panel).</summary>
     public static IReadOnlyList<UIObject> CardOf(UIObject panel)
     {
         var card = panel.FindChild("Card");
         if (card is null)
             foreach (var child in panel.Children)
                 if ((card = child.FindChild("Card")) is not null) break;
-        return card?.Parent?.Children ?? [panel];
+        var parts = card?.Parent ?? panel;
+        return parts.Children.Count > 0 ? parts.Children : [panel];
     }
 
     public bool IsShaking
