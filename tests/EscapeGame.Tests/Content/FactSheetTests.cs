@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 using EscapeGame.Tests.Support;
+using EscapeGame.Tests.Walkthroughs;
 using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Content;
@@ -87,18 +88,18 @@ public sealed class FactSheetTests
     public void The_walkthrough_enters_each_dial_and_order_lock_with_its_answer(string sheet)
     {
         var facts = FactSheet.Read(sheet);
-        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "walkthroughs", $"room{facts.Room}.yaml");
-        if (!File.Exists(file)) return; // a room without a walkthrough yet: the room checker covers it
-        var taps = WalkthroughTaps(file);
+        var walk = Walkthrough.Files().Select(Walkthrough.Load).FirstOrDefault(w => w.Room == facts.Screen);
+        if (walk is null) return; // a room without a walkthrough yet
+        var taps = walk.Steps.Where(s => s.Action == "tap").Select(s => ((YamlScalarNode)s.Arg).Value!).ToList();
         foreach (var lockFact in facts.Locks.Where(l => l.Kind is "dials" or "order"))
         {
             var prefix = $"/CanvasInput/{lockFact.Panel}/Button (";
-            var presses = taps.Where(t => t.Path.StartsWith(prefix, StringComparison.Ordinal))
-                .Select(t => (Button: int.Parse(t.Path[prefix.Length..^1], CultureInfo.InvariantCulture), t.Times)).ToList();
+            var presses = taps.Where(t => t.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(t => int.Parse(t[prefix.Length..^1], CultureInfo.InvariantCulture)).ToList();
             // Dials step from their first face: a button pressed n times shows face n.
             var entered = lockFact.Kind == "dials"
-                ? Enumerable.Range(0, lockFact.Answer.Count).Select(i => presses.Where(p => p.Button == i).Sum(p => p.Times)).ToList()
-                : presses.SelectMany(p => Enumerable.Repeat(p.Button, p.Times)).ToList();
+                ? Enumerable.Range(0, lockFact.Answer.Count).Select(i => presses.Count(p => p == i)).ToList()
+                : presses;
             Assert.True(lockFact.Answer.SequenceEqual(entered), $"{sheet} lock {lockFact.Number}: the walkthrough enters {string.Join(",", entered)}");
         }
     }
@@ -111,20 +112,6 @@ public sealed class FactSheetTests
         if (o.Text is { } t) yield return t;
         foreach (var c in o.Children)
             foreach (var ct in Texts(c)) yield return ct;
-    }
-
-    private static List<(string Path, int Times)> WalkthroughTaps(string file)
-    {
-        var stream = new YamlStream();
-        using (var reader = new StreamReader(file)) stream.Load(reader);
-        var taps = new List<(string, int)>();
-        foreach (var step in ((YamlSequenceNode)stream.Documents[0].RootNode).Children.OfType<YamlMappingNode>())
-        {
-            if (!step.Children.TryGetValue(new YamlScalarNode("tap"), out var path)) continue;
-            int times = step.Children.TryGetValue(new YamlScalarNode("times"), out var t) ? int.Parse(((YamlScalarNode)t).Value!, CultureInfo.InvariantCulture) : 1;
-            taps.Add((((YamlScalarNode)path).Value!, times));
-        }
-        return taps;
     }
 
     private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page);
