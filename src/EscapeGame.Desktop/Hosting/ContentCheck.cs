@@ -7,8 +7,9 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts).
+/// files' own errors, then texts with characters the bundled font cannot draw or that do not sit
+/// right in their box (<see cref="TextFitCheck"/>), then the house ads' catalogue (its pictures and
+/// texts) and the host's own notices.
 /// </summary>
 public static class ContentCheck
 {
@@ -45,6 +46,7 @@ public static class ContentCheck
         using (font)
         {
             var errors = new List<string>();
+            var fit = new TextFitCheck(new TextRasterizer(font));
             foreach (var name in library.ScreenNames)
             {
                 Engine.Core.Screen screen;
@@ -66,10 +68,17 @@ public static class ContentCheck
                             errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}]: the bundled font has no glyph for "
                                 + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})"))
                                 + "; run tools/subset-font.sh");
+                        var size = o.EffectiveSize;
+                        foreach (var fault in fit.Faults(value, language == "ja", text.Size, size.X, size.Y))
+                            errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}] {fault}");
                     }
                 }
             }
             errors.AddRange(HouseAdErrors(contentRoots, font));
+            foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
+                foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
+                    foreach (var fault in fit.Faults(value, language == "ja", size, box.X, box.Y))
+                        errors.Add($"{where} [{language}] {fault}");
             return errors;
         }
     }

@@ -43,4 +43,34 @@ public sealed class ContentCheckTests
         Assert.Contains("U+1F600", text);
         Assert.Contains("2 screens", text);
     }
+
+    [Fact]
+    public void A_text_that_does_not_sit_right_in_its_box_is_named_with_its_screen_object_language_and_line()
+    {
+        using var content = new TempContent();
+        Directory.CreateDirectory(content.ContentRoot);
+        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        content.Write("screens/Notice", "yaml", """
+            objects:
+              - name: Canvas
+                children:
+                  - name: Right
+                    size: [440, 110]
+                    text: { ja: "ネットワークに\nつながっていません。", en: "No network connection.", size: 28 }
+                  - name: Long
+                    size: [440, 110]
+                    text: { ja: "ネットワークにつながっていません。つないでから、もう一度タップしてください。",
+                            en: "You are not connected to the internet. Connect, then tap the room again to go in.", size: 28 }
+            """);
+        var output = new StringWriter();
+        int code = ContentCheck.Run(content.ContentRoot, output);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain(lines, l => l.Contains("/Canvas/Right", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.ja] line 1 「ネットワークに", StringComparison.Ordinal)
+            && l.Contains("the layout would wrap it after", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.ja] too long for its 440 x 110 box at size 28", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.en] too long for its 440 x 110 box at size 28", StringComparison.Ordinal));
+    }
 }
