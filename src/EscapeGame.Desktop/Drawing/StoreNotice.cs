@@ -31,11 +31,11 @@ internal sealed class StoreNotice
     private static readonly Vector2 TextBox = BandMax - BandMin - Inset * 2;
 
     private static readonly (string Japanese, string English) Recovered = (
-        "セーブデータが壊れていたため、前回のバックアップから復元しました。",
+        "セーブデータが壊れていたため、\nひとつ前のバックアップにもどしました。",
         "Your saved progress was damaged, so the last backup was restored.");
 
     private static readonly (string Japanese, string English) StartedEmpty = (
-        "セーブデータが壊れていて復元できませんでした。最初から始まります。",
+        "セーブデータが壊れていました。\n最初からのスタートになります。",
         "Your saved progress was damaged and could not be restored, so play starts afresh.");
 
     /// <summary>Both notices as the content check sees them: where, texts, size and box.</summary>
