@@ -74,7 +74,7 @@ public static class ContentCheck
                     }
                 }
             }
-            errors.AddRange(HouseAdErrors(contentRoots, font));
+            errors.AddRange(HouseAdErrors(contentRoots, font, fit));
             foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
                 foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
                     foreach (var fault in fit.Faults(value, language == "ja", size, box.X, box.Y))
@@ -84,7 +84,7 @@ public static class ContentCheck
     }
 
     /// <summary>The house ads' catalogue: readable, every picture there, every text drawable.</summary>
-    private static IEnumerable<string> HouseAdErrors(IReadOnlyList<string> contentRoots, BundledFont font)
+    private static IEnumerable<string> HouseAdErrors(IReadOnlyList<string> contentRoots, BundledFont font, TextFitCheck fit)
     {
         HouseAdCatalogue? catalogue;
         try
@@ -107,6 +107,10 @@ public static class ContentCheck
                 errors.Add($"{HouseAdCatalogue.FileName}: \"{text}\": the bundled font has no glyph for "
                     + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})")) + "; run tools/subset-font.sh");
         }
+        foreach (var (slot, text) in HouseAdTexts.All(catalogue).Distinct())
+            foreach (var (language, value) in new[] { ("ja", text.Japanese), ("en", text.English) })
+                foreach (var fault in fit.Faults(value, language == "ja", slot.Size, slot.Box.Size.X, slot.Box.Size.Y))
+                    errors.Add($"{HouseAdCatalogue.FileName}: {slot.Name} “{value}” [{language}] {fault}");
         return errors;
     }
 }

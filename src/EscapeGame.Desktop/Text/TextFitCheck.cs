@@ -4,7 +4,8 @@ namespace EscapeGame.Desktop.Text;
 /// What is wrong with one text in its box, laid out exactly as the desktop host draws it:
 /// in either language it must fit its box at its own size (the host would shrink it, or cut and
 /// clip it); in Japanese every line must be one the author broke by hand (the layout would wrap
-/// it between any two characters), and no line may start where a line must not start.
+/// it between any two characters), and no line may start where a line must not start; English
+/// uses curly quotes.
 /// </summary>
 public sealed class TextFitCheck(TextRasterizer rasterizer)
 {
@@ -32,6 +33,11 @@ public sealed class TextFitCheck(TextRasterizer rasterizer)
                     faults.Add($"line {n + 1} 「{line}」: the layout would wrap it after 「{head}」 (the {boxWidth:0} px box holds about "
                         + $"{(int)(boxWidth / fontSize)} characters a line at size {fontSize:0.#}); break it by hand at a phrase end");
             }
+        }
+
+        else if (text.IndexOfAny(['\'', '"']) >= 0)
+        {
+            faults.Add("straight quotes: write ’ for an apostrophe and “ ” around a quotation");
         }
 
         if (FitFault(text, fontSize, boxWidth, boxHeight) is { } fit)

@@ -64,12 +64,14 @@ public sealed class TextFitCheckTests : IClassFixture<TextRasterizerTests.FontFi
     }
 
     [Fact]
-    public void English_wraps_freely_but_must_fit_its_box_at_its_own_size()
+    public void English_wraps_freely_but_must_fit_its_box_at_its_own_size_and_use_curly_quotes()
     {
         const string text = "What you pick up goes into the item box at the top. Tap an item to hold it, then tap where to use it.";
 
         Assert.Empty(_check.Faults(text, japanese: false, 26, 460, 150));
 
+        Assert.Contains("straight quotes", Assert.Single(_check.Faults("The toymaker's note", japanese: false, 26, 460, 80)));
+        Assert.Empty(_check.Faults("The toymaker’s note: “Spare bulb.”", japanese: false, 26, 460, 80));
         string tooLong = Assert.Single(_check.Faults(text, japanese: false, 26, 460, 80));
         Assert.Contains("too long for its 460 x 80 box at size 26: 3 lines", tooLong);
         Assert.Contains("room for 2", tooLong);
