@@ -8,8 +8,9 @@ namespace EscapeGame.Desktop.Hosting;
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
 /// files' own errors, then texts with characters the bundled font cannot draw or that do not sit
-/// right in their box (<see cref="TextFitCheck"/>), then the house ads' catalogue (its pictures and
-/// texts) and the host's own notices.
+/// right in their box (<see cref="TextFitCheck"/>), then the rooms' item names (every item picture
+/// named, every name drawable), then the house ads' catalogue (its pictures and texts) and the
+/// host's own notices.
 /// </summary>
 public static class ContentCheck
 {
@@ -73,7 +74,9 @@ public static class ContentCheck
                             errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}] {fault}");
                     }
                 }
+                errors.AddRange(ItemNameFitErrors(library, screen, fit));
             }
+            errors.AddRange(ItemNameCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font, fit));
             foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
                 foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
@@ -81,6 +84,31 @@ public static class ContentCheck
                         errors.Add($"{where} [{language}] {fault}");
             return errors;
         }
+    }
+
+    /// <summary>A room's item names, each laid out in the zoom panel's name box as the item box shows them.</summary>
+    private static IEnumerable<string> ItemNameFitErrors(ScreenLibrary library, Engine.Core.Screen screen, TextFitCheck fit)
+    {
+        if (!screen.Name.StartsWith("Room", StringComparison.Ordinal)
+            || !int.TryParse(screen.Name.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int room))
+            yield break;
+        var box = screen.AllObjects().Select(o => o.GetBehaviour<EscapeGame.ItemManager>()?.textItemName).FirstOrDefault(t => t?.Text is not null);
+        if (box?.Text is not { } part) yield break;
+        Engine.Screens.TextTable? names;
+        try
+        {
+            names = library.TextTable(EscapeGame.ItemNames.PathFor(room));
+        }
+        catch (ContentException)
+        {
+            yield break; // ItemNameCheck reports it
+        }
+        if (names is null) yield break;
+        var size = box.EffectiveSize;
+        foreach (var (item, ja, en) in names.Entries)
+            foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
+                foreach (var fault in fit.Faults(value, language == "ja", part.Size, size.X, size.Y))
+                    yield return $"{EscapeGame.ItemNames.PathFor(room)}.yaml: item {item} [{language}] in {box.Path} {fault}";
     }
 
     /// <summary>The house ads' catalogue: readable, every picture there, every text drawable.</summary>
