@@ -15,6 +15,9 @@ internal sealed class StoreNotice
     private const double FadeSeconds = 0.6;
     private static readonly Vector2 BandMin = new(-300, 300);
     private static readonly Vector2 BandMax = new(300, 420);
+    private const float TextSize = 26;
+    private static readonly Vector2 Inset = new(24, 12);
+    private static readonly Vector2 TextBox = BandMax - BandMin - Inset * 2;
 
     private readonly string _japanese;
     private readonly string _english;
@@ -25,10 +28,6 @@ internal sealed class StoreNotice
         _japanese = japanese;
         _english = english;
     }
-
-    private const float TextSize = 26;
-    private static readonly Vector2 Inset = new(24, 12);
-    private static readonly Vector2 TextBox = BandMax - BandMin - Inset * 2;
 
     private static readonly (string Japanese, string English) Recovered = (
         "セーブデータが壊れていたため、\nひとつ前のバックアップにもどしました。",

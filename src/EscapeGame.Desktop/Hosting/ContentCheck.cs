@@ -69,22 +69,23 @@ public static class ContentCheck
                             errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}]: the bundled font has no glyph for "
                                 + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})"))
                                 + "; run tools/subset-font.sh");
-                        var size = o.EffectiveSize;
-                        foreach (var fault in fit.Faults(value, language == "ja", text.Size, size.X, size.Y))
-                            errors.Add($"screens/{name}.yaml: {o.Path} [text.{language}] {fault}");
                     }
+                    errors.AddRange(FitErrors(fit, $"screens/{name}.yaml: {o.Path} [text.{{0}}]", text.Japanese, text.English, text.Size, o.EffectiveSize));
                 }
                 errors.AddRange(ItemNameFitErrors(library, screen, fit));
             }
             errors.AddRange(ItemNameCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font, fit));
             foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
-                foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
-                    foreach (var fault in fit.Faults(value, language == "ja", size, box.X, box.Y))
-                        errors.Add($"{where} [{language}] {fault}");
+                errors.AddRange(FitErrors(fit, where + " [{0}]", ja, en, size, box));
             return errors;
         }
     }
+
+    /// <summary>The text's faults in its box in both languages, each after <paramref name="where"/> ("{0}" the language).</summary>
+    private static IEnumerable<string> FitErrors(TextFitCheck fit, string where, string japanese, string english, float size, System.Numerics.Vector2 box) =>
+        fit.Faults(japanese, true, size, box.X, box.Y).Select(f => where.Replace("{0}", "ja", StringComparison.Ordinal) + " " + f)
+            .Concat(fit.Faults(english, false, size, box.X, box.Y).Select(f => where.Replace("{0}", "en", StringComparison.Ordinal) + " " + f));
 
     /// <summary>A room's item names, each laid out in the zoom panel's name box as the item box shows them.</summary>
     private static IEnumerable<string> ItemNameFitErrors(ScreenLibrary library, Engine.Core.Screen screen, TextFitCheck fit)
@@ -104,11 +105,9 @@ public static class ContentCheck
             yield break; // ItemNameCheck reports it
         }
         if (names is null) yield break;
-        var size = box.EffectiveSize;
         foreach (var (item, ja, en) in names.Entries)
-            foreach (var (language, value) in new[] { ("ja", ja), ("en", en) })
-                foreach (var fault in fit.Faults(value, language == "ja", part.Size, size.X, size.Y))
-                    yield return $"{EscapeGame.ItemNames.PathFor(room)}.yaml: item {item} [{language}] in {box.Path} {fault}";
+            foreach (var error in FitErrors(fit, $"{EscapeGame.ItemNames.PathFor(room)}.yaml: item {item} [{{0}}] in {box.Path}", ja, en, part.Size, box.EffectiveSize))
+                yield return error;
     }
 
     /// <summary>The house ads' catalogue: readable, every picture there, every text drawable.</summary>
@@ -136,9 +135,7 @@ public static class ContentCheck
                     + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})")) + "; run tools/subset-font.sh");
         }
         foreach (var (slot, text) in HouseAdTexts.All(catalogue).Distinct())
-            foreach (var (language, value) in new[] { ("ja", text.Japanese), ("en", text.English) })
-                foreach (var fault in fit.Faults(value, language == "ja", slot.Size, slot.Box.Size.X, slot.Box.Size.Y))
-                    errors.Add($"{HouseAdCatalogue.FileName}: {slot.Name} “{value}” [{language}] {fault}");
+            errors.AddRange(FitErrors(fit, $"{HouseAdCatalogue.FileName}: {slot.Name} “{text.English}” [{{0}}]", text.Japanese, text.English, slot.Size, slot.Box.Size));
         return errors;
     }
 }
