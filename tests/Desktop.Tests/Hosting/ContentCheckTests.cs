@@ -16,9 +16,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void Every_error_is_printed_and_the_exit_code_says_so()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         content.Write("screens/Good", "yaml", """
             objects:
               - name: Canvas
@@ -47,9 +45,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void A_text_that_does_not_sit_right_in_its_box_is_named_with_its_screen_object_language_and_line()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         content.Write("screens/Notice", "yaml", """
             objects:
               - name: Canvas
@@ -77,9 +73,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void A_rooms_item_picture_without_a_name_a_name_the_font_cannot_draw_and_a_malformed_names_file_are_errors()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         const string svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""";
         foreach (var room in new[] { "Room7", "Room8" }) content.Write($"screens/{room}", "yaml", "objects:\n  - name: Canvas\n");
         foreach (var item in new[] { 700, 701, 702, 800 }) content.Write($"Images/Item/{item}", "svg", svg);
@@ -102,5 +96,14 @@ public sealed class ContentCheckTests
         Assert.Contains("U+1F600", text);
         Assert.Contains("Texts/ItemNames/Room8.yaml:1:", text);
         Assert.Contains("[Japanese, English]", text);
+    }
+
+    /// <summary>A throw-away content folder that draws with the game's own font.</summary>
+    private static TempContent ContentWithTheGamesFont()
+    {
+        var content = new TempContent();
+        Directory.CreateDirectory(content.ContentRoot);
+        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        return content;
     }
 }
