@@ -39,11 +39,11 @@ objects:
       - include: parts/room/main-view.yaml
         with: {{ name: A, left: D, right: B }}
         children:
-          - {{ include: parts/room/go.yaml, with: {{ name: Box, to: A_0, x: 0, y: -120, w: 240, h: 200 }} }}
+          - {{ include: parts/room/go.yaml, with: {{ name: Drawers, to: A_0, box: A_drawers }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: B, left: A, right: C }}
         children:
-          - {{ include: parts/room/look.yaml, with: {{ name: Window, x: 0, y: 150, w: 280, h: 330 }} }}
+          - {{ include: parts/room/look.yaml, with: {{ name: Window, box: B_window }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: C, left: B, right: D }}
       - include: parts/room/main-view.yaml
@@ -73,7 +73,9 @@ def placement(n):
     return f'''# Where room {n}'s layer pictures lie on their views: NAME: [x, y, w, h], the top-left corner and size
 # in the view picture's pixels (640 x 860, y down). tools/RoomArt/room{n}.py cuts each layer picture at
 # its box, and the screen places the layer there (parts/room/layer.yaml): change a box here, then run
-# the art script.
+# the art script. Hot spots may take a box too (box: NAME): the art script draws the prop into it.
+A_drawers: [225, 450, 190, 290]
+B_window: [160, 66, 320, 354]
 '''
 
 
@@ -129,12 +131,18 @@ from roomkit.svg import group  # noqa: E402
 PAL = Palette(wall='#E4E9D8', wood='#A8794E', red='#D9604C', teal='#3E8E8A', yellow='#E8B443', plum='#4B3F63')
 
 
+# Boxes of the placement file the screen's hot spots take too (box: NAME).
+BOXES = placement.read({n})
+
+
 def scene_A(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [group(props.drawers(d, pal=PAL), x=225, y=450, s=1.0)]
+    return props.wall_and_floor(d, pal=PAL) + [placement.fit(BOXES['A_drawers'], 190, 290, props.drawers(d, pal=PAL))]
 
 
 def scene_B(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [group(props.window(d, open_=st.get('open'), pal=PAL), x=200, y=100)]
+    # the window (240 x 300) with its curtains and rail reaches 40 px to each side and 34 px above
+    window = group(props.window(d, open_=st.get('open'), pal=PAL), x=40, y=34)
+    return props.wall_and_floor(d, pal=PAL) + [placement.fit(BOXES['B_window'], 320, 354, window)]
 
 
 def scene_C(d, st):
@@ -155,10 +163,9 @@ def main():
     for v, fn in views.items():
         write(r + v, scene(fn, {{}}))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
-    boxes = placement.read({n})
     layers = {{}}
     for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
+        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 
