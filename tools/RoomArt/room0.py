@@ -24,6 +24,7 @@ MEADOW = '#79B36A'   # the meadow outside
 INK = '#3B2A20'
 PAPER = '#FFF6E6'
 SILVER = '#C9D1D3'
+STEEL = '#8E9BA6'   # the stem: darker than silver so it shows on a pale slot
 NIGHT = '#2E3A66'
 
 
@@ -77,22 +78,24 @@ def item_1000(d):  # the brass key from the letter
 
 
 def knob(d, cx, cy, r, socket=True):
-    """A rose porcelain doorknob seen slightly from the side, its brass collar to the right."""
-    g = [rect(d, cx + r * 0.55, cy - r * 0.42, r * 0.55, r * 0.84, SUN, rx=6),
+    """A rose porcelain doorknob seen three-quarter, its brass collar to the right; with socket the
+    collar's end face shows the square hole the stem goes into."""
+    g = [rect(d, cx + r * 0.5, cy - r * 0.42, r * 0.6, r * 0.84, SUN, rx=4),
+         ellipse(d, cx + r * 1.1, cy, r * 0.2, r * 0.42, darker(SUN, 0.12)),
          circle(d, cx, cy, r, ROSE), ellipse(d, cx - r * 0.3, cy - r * 0.35, r * 0.35, r * 0.22, '#FFFFFF', flat=True, stroke='none', op=0.55)]
     if socket:
-        g.append(rect(d, cx + r * 0.72, cy - r * 0.18, r * 0.36, r * 0.36, INK, flat=True, stroke='none'))
+        g.append(rect(d, cx + r * 1.02, cy - r * 0.15, r * 0.16, r * 0.3, INK, flat=True, stroke='none'))
     return g
 
 
 def stem(d, x, y, length, w=20):
     """The square steel stem, lying across, with a groove near each end."""
-    return [rect(d, x, y, length, w, SILVER, rx=3), line(x + 14, y + 2, x + 14, y + w - 2, darker(SILVER, 0.4), 2),
+    return [rect(d, x, y, length, w, STEEL, rx=3), line(x + 14, y + 2, x + 14, y + w - 2, darker(SILVER, 0.4), 2),
             line(x + length - 14, y + 2, x + length - 14, y + w - 2, darker(SILVER, 0.4), 2)]
 
 
 def item_1001(d):  # the doorknob without its stem: the square socket shows
-    return [group(knob(d, 0, 0, 62), x=70, y=90), rect(d, 128, 78, 22, 24, INK, rx=2, flat=True, stroke='none')]
+    return [group(knob(d, 0, 0, 60), x=64, y=90)]
 
 
 def item_1002(d):  # the square stem
@@ -100,7 +103,7 @@ def item_1002(d):  # the square stem
 
 
 def item_1003(d):  # knob and stem together
-    return [group(stem(d, 0, 0, 80, 24), x=96, y=78), group(knob(d, 0, 0, 58, socket=False), x=66, y=90)]
+    return [group(stem(d, 0, 0, 70, 22), x=104, y=79), group(knob(d, 0, 0, 54, socket=False), x=60, y=90)]
 
 
 ITEMS = {1000: item_1000, 1001: item_1001, 1002: item_1002, 1003: item_1003}
@@ -177,7 +180,7 @@ QUILT = [  # 4 x 3 patches: 0 heart, 1 star, 2 circle, None plain
 
 def quilt(d, x, y, w, h, detail=True):
     """The patchwork quilt: rose hearts, yellow stars and blue circles on pale patches."""
-    g = [rect(d, x - 6, y - 6, w + 12, h + 12, darker(BLUE, 0.1), rx=18)]
+    g = [rect(d, x - 4, y - 4, w + 8, h + 8, darker(BLUE, 0.1), rx=10 if not detail else 18, sw=2 if not detail else 3)]
     pw, ph = w / 4, h / 3
     tones = [PAPER, '#EEE6F6', '#E6F0EA']
     for r, row in enumerate(QUILT):
@@ -198,7 +201,8 @@ def bed(d):
          rect(d, 262, 430, 286, 60, PAPER, rx=16, stroke=darker(WALL, 0.3)),
          ellipse(d, 490, 424, 56, 26, PAPER, stroke=darker(WALL, 0.3)),
          rect(d, 268, 588, 276, 20, darker(WOOD, 0.1), rx=4)]
-    g += quilt(d, 282, 440, 200, 150, detail=False)
+    g += quilt(d, 282, 452, 248, 150, detail=False)
+    g += [rect(d, 276, 438, 260, 20, PAPER, rx=8, stroke=darker(WALL, 0.3))]
     return g
 
 
@@ -235,7 +239,7 @@ def chest(d, x, y, w, h, open_=False, knob_in=False):
               poly(d, [(x + 12, y + 2), (x + w - 12, y + 2), (x + w - 22, y - h * 0.5), (x + 22, y - h * 0.5)], darker(ROSE, 0.5), stroke='none'),
               rect(d, x, y, w, h, ROSE, rx=10), rect(d, x + 8, y - 4, w - 16, h * 0.2, darker(ROSE, 0.55), stroke='none')]
         if knob_in:
-            g.append(group(knob(d, 0, 0, h * 0.22), x=x + w * 0.45, y=y + 2))
+            g.append(group(knob(d, 0, 0, h * 0.24), x=x + w * 0.42, y=y - h * 0.12))
         g.append(rect(d, x, y + 6, w, h - 6, ROSE, rx=10))
     else:
         g += [rect(d, x, y, w, h, ROSE, rx=10), rect(d, x - 6, y - h * 0.28, w + 12, h * 0.34, darker(ROSE, 0.06), rx=10)]
@@ -260,13 +264,25 @@ def plant(d, x, y, s=1.0):
     return group(g, x=x, y=y, s=s)
 
 
+def hall(d, x, y, w, h):
+    """Beyond the open door: a warm hall in perspective, the next door waiting at its end with a star."""
+    def px(f): return x + w * f
+    def py(f): return y + h * f
+    return [rect(d, x, y, w, h, '#FFF1B8', stroke='none'),
+            poly(d, [(px(0), py(1)), (px(1), py(1)), (px(0.69), py(0.57)), (px(0.31), py(0.57))], lighter(WOOD, 0.1), stroke='none'),
+            poly(d, [(px(0), py(0)), (px(0.31), py(0.26)), (px(0.31), py(0.57)), (px(0), py(1))], '#F4E3B8', stroke='none'),
+            poly(d, [(px(1), py(0)), (px(0.69), py(0.26)), (px(0.69), py(0.57)), (px(1), py(1))], '#EED9A6', stroke='none'),
+            rect(d, px(0.31), py(0.26), w * 0.38, h * 0.31, '#FFF6D8', stroke='none'),
+            rect(d, px(0.39), py(0.33), w * 0.22, h * 0.24, WOOD, rx=4), poly(d, star_pts(px(0.5), py(0.43), w * 0.045, 0.45), SUN),
+            poly(d, [(px(0.22), py(1)), (px(0.78), py(1)), (px(0.59), py(0.61)), (px(0.41), py(0.61))], ROSE, stroke='none', op=0.55)]
+
+
 def door(d, x, y, w, h, knob_on=False, open_=False):
     """The blue door with its code box above the knob plate; (x, y) the top-left of the frame."""
     g = [rect(d, x - 18, y - 18, w + 36, h + 18, lighter(WOOD, 0.15), rx=10)]
     if open_:
-        g += [rect(d, x, y, w, h, '#FFF1B8', stroke='none'),
-              path(d, 'M%d %d Q%d %d %d %d L%d %d L%d %d Z' % (x, y + h * 0.55, x + w / 2, y + h * 0.45, x + w, y + h * 0.55, x + w, y + h, x, y + h), lighter(MEADOW, 0.3), stroke='none'),
-              poly(d, [(x, y), (x - w * 0.32, y + 30), (x - w * 0.32, y + h + 20), (x, y + h)], darker(BLUE, 0.1))]
+        g += hall(d, x, y, w, h)
+        g.append(poly(d, [(x, y), (x - w * 0.32, y + 30), (x - w * 0.32, y + h + 20), (x, y + h)], darker(BLUE, 0.1)))
         return g
     g += [rect(d, x, y, w, h, BLUE, rx=6), rect(d, x + 20, y + 24, w - 40, h * 0.36, darker(BLUE, 0.12), rx=8),
           rect(d, x + 20, y + h * 0.48, w - 40, h * 0.46, darker(BLUE, 0.12), rx=8)]
@@ -393,13 +409,6 @@ def scene_C2(d, st):
     """The door open: warm light and the meadow path beyond."""
     g = closeup_bg(d, lighter(WOOD, 0.2))
     g += door(d, 160, 70, 320, 700, open_=True)
-    # the hall in perspective: floor, side walls, the far door
-    g += [poly(d, [(160, 770), (480, 770), (380, 470), (260, 470)], lighter(WOOD, 0.1), stroke='none'),
-          poly(d, [(160, 70), (260, 250), (260, 470), (160, 770)], '#F4E3B8', stroke='none'),
-          poly(d, [(480, 70), (380, 250), (380, 470), (480, 770)], '#EED9A6', stroke='none'),
-          rect(d, 260, 250, 120, 220, '#FFF6D8', stroke='none'),
-          rect(d, 286, 300, 68, 170, WOOD, rx=6), poly(d, star_pts(320, 370, 14, 0.45), SUN),
-          poly(d, [(230, 770), (410, 770), (350, 500), (290, 500)], ROSE, stroke='none', op=0.55)]
     return g
 
 
