@@ -4,49 +4,13 @@ using EscapeGame.Tests.Walkthroughs;
 namespace EscapeGame.Tests.Room0;
 
 /// <summary>
-/// Room 0, the prologue, on the real content: a new player's way from an empty save through the
-/// room to room 1, the room played a second time after its clear, and its tutorial lines.
+/// Room 0, the prologue, on the real content: the room played a second time after its clear, and
+/// its tutorial lines. A new player's way from an empty save through it is PlayedLoopTests.
 /// </summary>
 public sealed class Room0Tests : HubTestBase
 {
     private static readonly Walkthrough Walk = Walkthrough.Load("room0.yaml");
     private WalkthroughPlayer Player => new(Host);
-
-    [Fact]
-    public void From_an_empty_save_through_room_0_to_the_select_with_room_1_open_and_no_advertisement()
-    {
-        Enter("TitleScene");
-        Tap("/PanelPR/Panel/ButtonOK");
-        Tap("/PanelRemake/Panel/ButtonOK");
-        Tap("/Title/ButtonStart");
-        PlayUntilLoaded("TopMenu");
-        Host.Advance(0.25);
-        Tap("/TopMenu/ButtonRooms");
-        PlayUntilLoaded("StageSelect1");
-        Host.Advance(0.25);
-        Tap("/StageSelect/ButtonRoom (0)");
-        PlayUntilLoaded("Book0");
-        Host.Advance(0.25);
-        Tap("/Story/Book/Page (0)/ButtonRight");
-        Tap("/Story/Book/Page (1)/ButtonRight");
-        Tap("/Story/Book/Page (2)/ButtonEnter");
-        PlayUntilLoaded("Room0");
-        Host.Advance(1.5);
-
-        PlayTheRoom();
-        Host.Advance(1.5);
-        Tap("/CanvasClear/PanelClear/Panel/ButtonSelect");
-        PlayUntilLoaded("StageSelect1");
-        Host.Advance(0.25);
-
-        Assert.True(Shown("/StageSelect/ButtonRoom (0)/ClearMark"));
-        Assert.False(Shown("/StageSelect/ButtonRoom (1)/Lock"));
-        Assert.Equal(3, Store.GetInt("Room0"));
-        Assert.All(FirstAds.RewardedAds, ad => Assert.Equal(0, ad.ShowCount));
-        Tap("/StageSelect/ButtonRoom (1)");
-        PlayUntilLoaded("Book1");
-        Assert.Empty(Errors);
-    }
 
     [Fact]
     public void Cleared_and_started_again_every_pickup_is_there_again_and_the_room_clears_a_second_time()
