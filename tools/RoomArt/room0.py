@@ -12,6 +12,19 @@ sys.path.insert(0, os.path.dirname(__file__))
 from svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, heart_path, darker, lighter  # noqa: E402
 
 OUT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'Images')
+PLACEMENT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'screens', 'parts', 'room0', 'placement.yaml')
+
+
+def boxes():
+    """The layer boxes of the room's placement file (name: [x, y, w, h]), shared with the screen."""
+    out = {}
+    with open(PLACEMENT) as f:
+        for ln in f:
+            ln = ln.split('#', 1)[0].strip()
+            if ln:
+                name, nums = ln.split(':', 1)
+                out[name.strip()] = tuple(int(v) for v in nums.strip(' []').split(','))
+    return out
 
 # The room's palette (content/Images/Room0/palette.md).
 WALL = '#DCD5EC'     # lavender wall in lamplight
@@ -451,19 +464,20 @@ def main():
     }
     for v, (fn, st) in views.items():
         write(R + v, scene(fn, st))
-    # layers shown by condition objects, clipped to where they change
+    # layers shown by condition objects, cut at their boxes in the placement file
     overlays = {
-        'Layer/A_0_key': (scene_A0, {'key': 1}, (140, 560, 230, 190)),
-        'Layer/B_chest': (scene_B, {'open': 1}, (210, 310, 160, 140)),
-        'Layer/B_0_knob': (scene_B0, {'open': 1, 'knob': 1}, (110, 150, 420, 460)),
-        'Layer/B_0_empty': (scene_B0, {'open': 1}, (110, 150, 420, 460)),
-        'Layer/C_knob': (scene_C, {'knob': 1}, (340, 410, 80, 100)),
-        'Layer/C_open': (scene_C, {'open': 1}, (100, 100, 360, 560)),
-        'Layer/C_0_knob': (scene_C0, {'knob': 1}, (330, 430, 200, 290)),
-        'Layer/C_1_stem': (scene_C1, {'stem': 1}, (150, 280, 220, 400)),
+        'A_0_key': (scene_A0, {'key': 1}),
+        'B_chest': (scene_B, {'open': 1}),
+        'B_0_knob': (scene_B0, {'open': 1, 'knob': 1}),
+        'B_0_empty': (scene_B0, {'open': 1}),
+        'C_knob': (scene_C, {'knob': 1}),
+        'C_open': (scene_C, {'open': 1}),
+        'C_0_knob': (scene_C0, {'knob': 1}),
+        'C_1_stem': (scene_C1, {'stem': 1}),
     }
-    for name, (fn, st, box) in overlays.items():
-        write(R + name, overlay(fn, st, box))
+    box = boxes()
+    for name, (fn, st) in overlays.items():
+        write(R + 'Layer/' + name, overlay(fn, st, box[name]))
     write(R + 'Layer/message', face(600, 140, message_panel))
     for k in range(3):
         write(R + 'Lock/mark_%d' % k, face(120, 120, button_face(k)))
