@@ -3,7 +3,7 @@ using Engine.Timing;
 
 namespace EscapeGame;
 
-/// <summary>A hot spot that shows a short message for 1.5 s when tapped; taps meanwhile are ignored.</summary>
+/// <summary>A hot spot that shows a short message for ShowSeconds (1.5 s unless the screen says) when tapped; taps meanwhile are ignored.</summary>
 public sealed class Message : Behaviour
 {
     public UIObject? messageObj;
