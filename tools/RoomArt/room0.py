@@ -8,23 +8,11 @@ of the room's state; a layer is that scene in another state cut to the box where
 import os
 import sys
 
-sys.path.insert(0, os.path.dirname(__file__))
-from svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, heart_path, darker, lighter  # noqa: E402
-
-OUT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'Images')
-PLACEMENT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'screens', 'parts', 'room0', 'placement.yaml')
-
-
-def boxes():
-    """The layer boxes of the room's placement file (name: [x, y, w, h]), shared with the screen."""
-    out = {}
-    with open(PLACEMENT) as f:
-        for ln in f:
-            ln = ln.split('#', 1)[0].strip()
-            if ln:
-                name, nums = ln.split(':', 1)
-                out[name.strip()] = tuple(int(v) for v in nums.strip(' []').split(','))
-    return out
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
+from roomkit import placement, props  # noqa: E402
+from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.palette import INK, PAPER, SILVER  # noqa: E402
+from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, heart_path, darker, lighter  # noqa: E402
 
 # The room's palette (content/Images/Room0/palette.md).
 WALL = '#DCD5EC'     # lavender wall in lamplight
@@ -33,41 +21,9 @@ ROSE = '#E27D93'     # hearts, the chest
 SUN = '#F2C14E'      # stars, brass, the lamp
 BLUE = '#4E6FA8'     # circles, the door, the night sky
 MEADOW = '#79B36A'   # the meadow outside
-# Neutrals shared with every room.
-INK = '#3B2A20'
-PAPER = '#FFF6E6'
-SILVER = '#C9D1D3'
+# Neutrals of this room besides the kit's.
 STEEL = '#8E9BA6'   # the stem: darker than silver so it shows on a pale slot
 NIGHT = '#2E3A66'
-
-
-def write(rel, doc):
-    p = os.path.join(OUT, rel + '.svg')
-    os.makedirs(os.path.dirname(p), exist_ok=True)
-    with open(p, 'w') as f:
-        f.write(doc.svg())
-
-
-def scene(fn, st, w=640, h=860):
-    d = Doc(w, h)
-    d.add(fn(d, st))
-    return d
-
-
-def overlay(fn, st, box):
-    """The scene in state st cut to box (x, y, w, h); its centre is view-local (x + w/2 - 320, 430 - y - h/2)."""
-    x, y, w, h = box
-    d = Doc(w, h, (x, y))
-    inner = fn(d, st)
-    d.defs['clip'] = '<clipPath id="clip"><rect x="%d" y="%d" width="%d" height="%d"/></clipPath>' % (x, y, w, h)
-    d.add('<g clip-path="url(#clip)">', inner, '</g>')
-    return d
-
-
-def face(w, h, fn):
-    d = Doc(w, h)
-    d.add(fn(d))
-    return d
 
 
 # ---------------------------------------------------------------- marks (unit: about 100 px)
@@ -147,10 +103,7 @@ def wall_and_floor(d, floor_y=640):
 
 
 def closeup_bg(d, col=WALL):
-    g = [rect(d, 0, 0, 640, 860, col, stroke='none'), '<rect x="0" y="0" width="640" height="860" fill="url(#vign)"/>']
-    d.defs['vign'] = ('<radialGradient id="vign" cx="0.5" cy="0.45" r="0.75"><stop offset="0.55" stop-color="#000" stop-opacity="0"/>'
-                      '<stop offset="1" stop-color="#000" stop-opacity="0.26"/></radialGradient>')
-    return g
+    return props.closeup_bg(d, col)
 
 
 def lamp(d, x, y, s=1.0):
@@ -449,12 +402,6 @@ def story_scene(d):
     return g
 
 
-def small(fn, w=180):
-    d = Doc(w, w)
-    d.add(fn(d))
-    return d
-
-
 def main():
     R = 'Room0/'
     views = {
@@ -475,7 +422,7 @@ def main():
         'C_0_knob': (scene_C0, {'knob': 1}),
         'C_1_stem': (scene_C1, {'stem': 1}),
     }
-    box = boxes()
+    box = placement.read(0)
     for name, (fn, st) in overlays.items():
         write(R + 'Layer/' + name, overlay(fn, st, box[name]))
     write(R + 'Layer/message', face(600, 140, message_panel))
@@ -483,7 +430,7 @@ def main():
         write(R + 'Lock/mark_%d' % k, face(120, 120, button_face(k)))
     write('Story/scene-0', face(440, 300, story_scene))
     for n, fn in ITEMS.items():
-        write('Item/%d' % n, small(fn))
+        write('Item/%d' % n, icon(fn))
 
 
 if __name__ == '__main__':
