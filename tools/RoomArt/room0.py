@@ -338,7 +338,7 @@ def scene_C(d, st):
     """The door wall: the door, a cardigan on a peg, a mat."""
     g = wall_and_floor(d)
     g += door(d, 200, 120, 230, 520, knob_on=st.get('knob'), open_=st.get('open'))
-    g.append(coat(d, 530, 180, 0.72, stem_in=False))
+    g.append(coat(d, 530, 180, 0.72, stem_in=st.get('stem')))
     g += [rect(d, 200, 660, 240, 40, ROSE, rx=14), rect(d, 214, 668, 212, 24, 'none', rx=10, stroke=lighter(ROSE, 0.3), sw=3)]
     return g
 
@@ -418,6 +418,7 @@ def main():
         'B_0_knob': (scene_B0, {'open': 1, 'knob': 1}),
         'B_0_empty': (scene_B0, {'open': 1}),
         'C_knob': (scene_C, {'knob': 1}),
+        'C_stem': (scene_C, {'stem': 1}),
         'C_open': (scene_C, {'open': 1}),
         'C_0_knob': (scene_C0, {'knob': 1}),
         'C_1_stem': (scene_C1, {'stem': 1}),
