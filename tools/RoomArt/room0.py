@@ -9,7 +9,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
-from roomkit import placement, props  # noqa: E402
+from roomkit import facts, placement, props  # noqa: E402
 from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
 from roomkit.palette import INK, PAPER, SILVER  # noqa: E402
 from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, heart_path, darker, lighter  # noqa: E402
@@ -137,11 +137,21 @@ def bedside_table(d):
     return g
 
 
-QUILT = [  # 4 x 3 patches: 0 heart, 1 star, 2 circle, None plain
-    [1, 0, None, 1],
-    [2, 1, 0, 1],
-    [0, None, 1, 2],
-]
+def quilt_patches(counts, cols=4, rows=3):
+    """The quilt's patches, row by row (0 heart, 1 star, 2 circle, None plain): counts[k] patches of
+    mark k, the door lock's digits, scattered over the grid in a fixed order so no kind bunches up."""
+    scatter = [1, 6, 8, 0, 3, 5, 7, 10, 4, 11, 2, 9]
+    kinds = [k for k, n in enumerate(counts) for _ in range(n)]
+    if len(kinds) > cols * rows:
+        raise ValueError('the quilt has %d patches, the code needs %d' % (cols * rows, len(kinds)))
+    cells = [None] * (cols * rows)
+    for i, k in enumerate(kinds):
+        cells[scatter[i]] = k
+    return [cells[r * cols:(r + 1) * cols] for r in range(rows)]
+
+
+# The door's code counted on the quilt: its digits from the room's fact sheet.
+QUILT = quilt_patches(facts.read(0).lock(0).answer)
 
 
 def quilt(d, x, y, w, h, detail=True):

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 using EscapeGame.Tests.Support;
+using EscapeGame.Tests.Walkthroughs;
 using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Content;
@@ -87,8 +88,8 @@ public sealed class FactSheetTests
     public void The_walkthrough_enters_each_dial_and_order_lock_with_its_answer(string sheet)
     {
         var facts = FactSheet.Read(sheet);
-        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "walkthroughs", $"room{facts.Room}.yaml");
-        if (!File.Exists(file)) return; // a room without a walkthrough yet: the room checker covers it
+        var file = $"room{facts.Room}.yaml";
+        if (!File.Exists(Path.Combine(Walkthrough.Folder, file))) return; // a room without a walkthrough yet: the room checker covers it
         var taps = WalkthroughTaps(file);
         foreach (var lockFact in facts.Locks.Where(l => l.Kind is "dials" or "order"))
         {
@@ -113,19 +114,9 @@ public sealed class FactSheetTests
             foreach (var ct in Texts(c)) yield return ct;
     }
 
-    private static List<(string Path, int Times)> WalkthroughTaps(string file)
-    {
-        var stream = new YamlStream();
-        using (var reader = new StreamReader(file)) stream.Load(reader);
-        var taps = new List<(string, int)>();
-        foreach (var step in ((YamlSequenceNode)stream.Documents[0].RootNode).Children.OfType<YamlMappingNode>())
-        {
-            if (!step.Children.TryGetValue(new YamlScalarNode("tap"), out var path)) continue;
-            int times = step.Children.TryGetValue(new YamlScalarNode("times"), out var t) ? int.Parse(((YamlScalarNode)t).Value!, CultureInfo.InvariantCulture) : 1;
-            taps.Add((((YamlScalarNode)path).Value!, times));
-        }
-        return taps;
-    }
+    /// <summary>The walkthrough's taps in order, each repeat its own (the shared runner's reading of the file).</summary>
+    private static List<(string Path, int Times)> WalkthroughTaps(string file) =>
+        Walkthrough.Load(file).Steps.Where(s => s.Action == "tap").Select(s => (((YamlScalarNode)s.Arg).Value!, 1)).ToList();
 
     private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page);
 
