@@ -422,10 +422,6 @@ def anim_tin(d, st):
     return g
 
 
-def message_panel(d):
-    return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(WOOD))]
-
-
 def story_scene(d):
     """The picture on the first story page: the workshop at dusk."""
     g = [rect(d, 0, 0, 440, 300, WALL, rx=18, stroke='none'), rect(d, 0, 220, 440, 80, darker(WOOD, 0.18), stroke='none')]
@@ -503,7 +499,7 @@ def main():
     # the coin that drops into the slot and the prize that pops out (E_1's own pictures)
     write(R + 'Anim/coin', icon(lambda d: coin_sun(d, 90, 90, 70)))
     write(R + 'Anim/prize', icon(lambda d: [circle(d, 90, 90, 86, '#FFF4C2', flat=True, stroke='none', op=0.8)] + item_114(d)))
-    write(R + 'Layer/message', face(600, 140, message_panel))
+    write(R + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     write('Story/scene-1', face(440, 300, story_scene))
     # item icons
     for n, fn in ITEMS.items():

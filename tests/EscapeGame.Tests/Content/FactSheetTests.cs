@@ -88,18 +88,18 @@ public sealed class FactSheetTests
     public void The_walkthrough_enters_each_dial_and_order_lock_with_its_answer(string sheet)
     {
         var facts = FactSheet.Read(sheet);
-        var file = $"room{facts.Room}.yaml";
-        if (!File.Exists(Path.Combine(Walkthrough.Folder, file))) return; // a room without a walkthrough yet: the room checker covers it
-        var taps = WalkthroughTaps(file);
+        var walk = Walkthrough.Files().Select(Walkthrough.Load).FirstOrDefault(w => w.Room == facts.Screen);
+        if (walk is null) return; // a room without a walkthrough yet
+        var taps = walk.Steps.Where(s => s.Action == "tap").Select(s => ((YamlScalarNode)s.Arg).Value!).ToList();
         foreach (var lockFact in facts.Locks.Where(l => l.Kind is "dials" or "order"))
         {
             var prefix = $"/CanvasInput/{lockFact.Panel}/Button (";
-            var presses = taps.Where(t => t.Path.StartsWith(prefix, StringComparison.Ordinal))
-                .Select(t => (Button: int.Parse(t.Path[prefix.Length..^1], CultureInfo.InvariantCulture), t.Times)).ToList();
+            var presses = taps.Where(t => t.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(t => int.Parse(t[prefix.Length..^1], CultureInfo.InvariantCulture)).ToList();
             // Dials step from their first face: a button pressed n times shows face n.
             var entered = lockFact.Kind == "dials"
-                ? Enumerable.Range(0, lockFact.Answer.Count).Select(i => presses.Where(p => p.Button == i).Sum(p => p.Times)).ToList()
-                : presses.SelectMany(p => Enumerable.Repeat(p.Button, p.Times)).ToList();
+                ? Enumerable.Range(0, lockFact.Answer.Count).Select(i => presses.Count(p => p == i)).ToList()
+                : presses;
             Assert.True(lockFact.Answer.SequenceEqual(entered), $"{sheet} lock {lockFact.Number}: the walkthrough enters {string.Join(",", entered)}");
         }
     }
@@ -113,10 +113,6 @@ public sealed class FactSheetTests
         foreach (var c in o.Children)
             foreach (var ct in Texts(c)) yield return ct;
     }
-
-    /// <summary>The walkthrough's taps in order, each repeat its own (the shared runner's reading of the file).</summary>
-    private static List<(string Path, int Times)> WalkthroughTaps(string file) =>
-        Walkthrough.Load(file).Steps.Where(s => s.Action == "tap").Select(s => (((YamlScalarNode)s.Arg).Value!, 1)).ToList();
 
     private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page);
 
