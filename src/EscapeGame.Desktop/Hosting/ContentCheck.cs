@@ -10,8 +10,8 @@ namespace EscapeGame.Desktop.Hosting;
 /// files' own errors, then texts with characters the bundled font cannot draw or that do not sit
 /// right in their box (<see cref="TextFitCheck"/>), then the rooms' item names (every item picture
 /// named, every name drawable), then the house ads' catalogue (its pictures and texts) and the
-/// host's own notices, then the room pictures (layers where they are drawn, every picture a view's
-/// rule can show).
+/// host's own notices, then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show).
 /// </summary>
 public static class ContentCheck
 {
