@@ -7,8 +7,8 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts).
+/// files' own errors, then hot spots too small or in the banner band, then texts with characters
+/// the bundled font cannot draw, then the house ads' catalogue (its pictures and texts).
 /// </summary>
 public static class ContentCheck
 {
@@ -22,6 +22,7 @@ public static class ContentCheck
         var library = GameSetup.Library(contentRoots);
         var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
         var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
+        errors.AddRange(HotSpotErrors(library, host));
         errors.AddRange(FontErrors(library, host, contentRoots));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
@@ -29,6 +30,23 @@ public static class ContentCheck
             ? $"Content check: {screens} screens, no errors."
             : $"Content check: {screens} screens, {errors.Count} error{(errors.Count == 1 ? "" : "s")}.");
         return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> HotSpotErrors(ScreenLibrary library, HeadlessHost host)
+    {
+        foreach (var name in library.ScreenNames)
+        {
+            Engine.Core.Screen screen;
+            try
+            {
+                screen = library.Build(host.Runtime, name);
+            }
+            catch (ContentException)
+            {
+                continue; // already reported
+            }
+            foreach (var error in EscapeGame.RoomCheck.HotSpotSizes.Check(screen)) yield return error;
+        }
     }
 
     private static IEnumerable<string> FontErrors(ScreenLibrary library, HeadlessHost host, IReadOnlyList<string> contentRoots)

@@ -35,6 +35,11 @@ public sealed class ItemManager : Behaviour
     // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
     private int _incoming;
 
+    /// <summary>What a seventh item logs; the room checker looks for it to tell this fault from other errors.</summary>
+    public const string BoxFullText = "slots full; the room holds more items than the box";
+
+    private static string BoxFullError(int item) => $"Item {item} was given with all {SlotCount} {BoxFullText}";
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
@@ -107,7 +112,7 @@ public sealed class ItemManager : Behaviour
     {
         if (!HasRoomForOneMore())
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             return;
         }
         if (imageGetItem is null)
@@ -139,7 +144,7 @@ public sealed class ItemManager : Behaviour
         int n = FirstEmptySlot();
         if (n < 0)
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             HideGetEffect(itemnum);
             RM?.HideTapStopUnlessShownSince(showing);
             yield break;
@@ -161,7 +166,7 @@ public sealed class ItemManager : Behaviour
         int n = FirstEmptySlot();
         if (!HasRoomForOneMore())
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             HideTapStop();
             return;
         }
