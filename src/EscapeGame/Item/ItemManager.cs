@@ -38,6 +38,11 @@ public sealed class ItemManager : Behaviour
     private int _incoming;
     private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
 
+    /// <summary>What a seventh item logs; the room checker looks for it to tell this fault from other errors.</summary>
+    public const string BoxFullText = "slots full; the room holds more items than the box";
+
+    private static string BoxFullError(int item) => $"Item {item} was given with all {SlotCount} {BoxFullText}";
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
@@ -112,7 +117,7 @@ public sealed class ItemManager : Behaviour
     {
         if (!HasRoomForOneMore())
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             return;
         }
         if (imageGetItem is null)
@@ -144,7 +149,7 @@ public sealed class ItemManager : Behaviour
         int n = FirstEmptySlot();
         if (n < 0)
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             HideGetEffect(itemnum);
             RM?.HideTapStopUnlessShownSince(showing);
             yield break;
@@ -166,7 +171,7 @@ public sealed class ItemManager : Behaviour
         int n = FirstEmptySlot();
         if (!HasRoomForOneMore())
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             HideTapStop();
             return;
         }
