@@ -12,6 +12,7 @@ writes (and refuses to overwrite):
     content/rooms/RoomN.yaml                   the fact sheet (no locks yet)
     content/Texts/ItemNames/RoomN.yaml         the item names (the key's)
     tools/RoomArt/roomN.py                     the art script, drawing with tools/roomkit
+    tests/EscapeGame.Tests/Fixtures/walkthroughs/roomN.yaml  the way out, for the shared walkthrough runner
 then run the art script once, so every picture the screen names exists.
 The checklist from here to a finished room is docs/rooms/adding-a-room.md.
 """
@@ -135,6 +136,27 @@ def item_names(n):
 '''
 
 
+def walkthrough(n, hints):
+    hint = "  - hint: 0\n" if hints else ""
+    return f'''# Room {n} played from a fresh start to the clear (format: README.md beside this file).
+room: Room{n}
+entry: Room{n}
+steps:
+{hint}  - tap: /CanvasRoom/A/Drawers
+  - tap: /CanvasRoom/A_0/Key
+  - wait: 1.5
+  - tap: /CanvasRoom/A_0/Back
+  - tap: /CanvasRoom/A/ArrowLeft
+  - select: {n}01
+  - tap: /CanvasRoom/D/Door
+  - wait: 1
+  - tap: /CanvasRoom/D/Door
+  - view: D_0
+  - tap: /CanvasRoom/D_0/WayOut
+  - wait: 6
+'''
+
+
 def art(n, name):
     return f'''"""Writes every picture of room {n} ({name}) from the room kit (tools/roomkit): views and their
 variants, layers cut at their placement boxes, item icons, lock faces.
@@ -236,6 +258,7 @@ def main():
     }
     if hints:
         files[f'content/screens/parts/room{n}/hint-panels.yaml'] = hint_panels(n)
+    files[f'tests/EscapeGame.Tests/Fixtures/walkthroughs/room{n}.yaml'] = walkthrough(n, hints)
     existing = [f for f in files if os.path.exists(os.path.join(ROOT, f))]
     if existing:
         sys.exit('new_room: these exist already, nothing written: ' + ', '.join(existing))
