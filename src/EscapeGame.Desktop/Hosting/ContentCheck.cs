@@ -20,8 +20,9 @@ public static class ContentCheck
     public static int Run(IReadOnlyList<string> contentRoots, TextWriter output)
     {
         var library = GameSetup.Library(contentRoots);
-        var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
-        var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
+        var settings = GameSetup.Settings(contentRoots);
+        var host = new HeadlessHost(library, settings: settings);
+        var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);

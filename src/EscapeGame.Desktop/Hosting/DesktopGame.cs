@@ -165,7 +165,9 @@ internal sealed class DesktopGame : IDisposable
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, GameSetup.Settings(roots));
+        var settings = GameSetup.Settings(roots);
+        foreach (var error in settings.Errors) _log.Error(error.ToString());
+        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, settings);
         _notice = StoreNotice.For(_store.LoadResult);
         _houseAds = OpenHouseAds();
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
