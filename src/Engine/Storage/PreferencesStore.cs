@@ -35,13 +35,15 @@ public sealed class PreferencesStore : IDisposable
     /// Loads <c>prefs.json</c> from <paramref name="folder"/> (created when missing) and starts
     /// the writer. Never throws on bad saved data: see <see cref="LoadResult"/> and the log.
     /// </summary>
-    public static PreferencesStore Open(string folder, ILog log)
+    /// <param name="holdsText">Which keys the game keeps texts in (all others hold whole numbers): a
+    /// value of the other kind makes the file damaged. Null accepts either kind in any key.</param>
+    public static PreferencesStore Open(string folder, ILog log, Func<string, bool>? holdsText = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(log);
 
         var files = new PrefsFiles(Path.GetFullPath(folder), log);
-        StoreLoader.Loaded loaded = StoreLoader.Load(files, log);
+        StoreLoader.Loaded loaded = StoreLoader.Load(files, log, holdsText);
         SnapshotWriter? writer = loaded.CanSave
             ? new SnapshotWriter(files, log, MinGapBetweenWrites, RetryDelayAfterFailure)
             : null;

@@ -12,18 +12,18 @@ internal static class StoreLoader
 
     private enum Outcome { Missing, Parsed, Damaged }
 
-    private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, int Dropped, string Failure);
+    private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, string Failure);
 
-    public static Loaded Load(PrefsFiles files, ILog log)
+    /// <param name="holdsText">Which keys hold texts (all others whole numbers); null accepts either in any key.</param>
+    public static Loaded Load(PrefsFiles files, ILog log, Func<string, bool>? holdsText)
     {
-        FileRead main = Read(files.MainPath, PrefsFiles.MainName, log);
+        FileRead main = Read(files.MainPath, PrefsFiles.MainName, log, holdsText);
         bool canSave = true;
 
         switch (main.Outcome)
         {
             case Outcome.Parsed:
-                if (main.Dropped == 0)
-                    KeepBackup(files, main.Bytes, log);
+                KeepBackup(files, main.Bytes, log);
                 return new Loaded(main.Entries, StoreLoadResult.Clean, canSave);
 
             case Outcome.Missing:
@@ -37,7 +37,7 @@ internal static class StoreLoader
                 break;
         }
 
-        FileRead backup = Read(files.BackupPath, PrefsFiles.BackupName, log);
+        FileRead backup = Read(files.BackupPath, PrefsFiles.BackupName, log, holdsText);
         switch (backup.Outcome)
         {
             case Outcome.Parsed:
@@ -54,13 +54,13 @@ internal static class StoreLoader
         return new Loaded(Empty(), StoreLoadResult.StartedEmptyAfterDamage, canSave);
     }
 
-    private static FileRead Read(string path, string name, ILog log)
+    private static FileRead Read(string path, string name, ILog log, Func<string, bool>? holdsText)
     {
         byte[] bytes;
         try
         {
             if (!File.Exists(path))
-                return new FileRead(Outcome.Missing, [], Empty(), 0, "");
+                return new FileRead(Outcome.Missing, [], Empty(), "");
             var info = new FileInfo(path);
             if (info.Length > PrefsJson.MaxFileBytes)
                 return Damaged($"it is {info.Length} bytes long, far more than any save");
@@ -71,11 +71,11 @@ internal static class StoreLoader
             return Damaged($"it could not be read: {ex.Message}");
         }
 
-        if (PrefsJson.TryParse(bytes, name, log, out var entries, out int dropped, out string failure))
-            return new FileRead(Outcome.Parsed, bytes, entries, dropped, "");
+        if (PrefsJson.TryParse(bytes, name, log, holdsText, out var entries, out string failure))
+            return new FileRead(Outcome.Parsed, bytes, entries, "");
         return Damaged(bytes.Length == 0 ? "it is empty" : failure);
 
-        static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), 0, reason);
+        static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), reason);
     }
 
     /// <summary>Moves a damaged file aside; false when that failed, since saving would then overwrite it.</summary>

@@ -144,7 +144,7 @@ internal sealed class DesktopGame : IDisposable
     private bool Start()
     {
         _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
-        _store = PreferencesStore.Open(_paths.SaveFolder, _log);
+        _store = PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
         _network = GameSetup.Network(_options);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
