@@ -17,14 +17,18 @@ public sealed class PreferencesStore : IDisposable
 
     private readonly Dictionary<string, StoreEntry> _entries;
     private readonly SnapshotWriter? _writer;
+    private readonly bool _savingRefused;
     private bool _changed;
     private bool _disposed;
 
-    private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer)
+    private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer,
+        string folder = "", bool savingRefused = false)
     {
         _entries = entries;
         LoadResult = loadResult;
         _writer = writer;
+        Folder = folder;
+        _savingRefused = savingRefused;
     }
 
     /// <summary>A store that never touches the disk, for tests and tools.</summary>
@@ -47,7 +51,7 @@ public sealed class PreferencesStore : IDisposable
         SnapshotWriter? writer = loaded.CanSave
             ? new SnapshotWriter(files, log, MinGapBetweenWrites, RetryDelayAfterFailure)
             : null;
-        var store = new PreferencesStore(loaded.Entries, loaded.Result, writer);
+        var store = new PreferencesStore(loaded.Entries, loaded.Result, writer, files.Folder, savingRefused: !loaded.CanSave);
 
         // After a recovery prefs.json is gone (set aside); put the recovered state back at once.
         if (loaded.Result == StoreLoadResult.RecoveredFromBackup)
@@ -59,6 +63,16 @@ public sealed class PreferencesStore : IDisposable
     }
 
     public StoreLoadResult LoadResult { get; }
+
+    /// <summary>The save folder (empty for a store in memory).</summary>
+    public string Folder { get; }
+
+    /// <summary>
+    /// Whether progress is not reaching the disk: the last write failed (a read-only or full disk,
+    /// a save folder that is a file; retried every second), or saving is off for this session
+    /// because a damaged file could not be set aside. Cheap to read every frame.
+    /// </summary>
+    public bool SavingFails => _savingRefused || _writer is { Failing: true };
 
     public int GetInt(string key, int defaultValue = 0) =>
         _entries.TryGetValue(key, out StoreEntry entry) && entry.Text is null ? entry.Int : defaultValue;

@@ -78,6 +78,7 @@ internal sealed class DesktopGame : IDisposable
     private RaylibAudio? _audio;
     private bool _audioDevice;
     private StoreNotice? _notice;
+    private bool _toldSavingFails;
     private HouseAds? _houseAds;
     private HouseAdDrawer? _adDrawer;
     private PointerRouter _router = new(null);
@@ -182,6 +183,14 @@ internal sealed class DesktopGame : IDisposable
             return false;
         }
         return true;
+    }
+
+    /// <summary>The first time in a session that progress does not reach the disk, the player is told where.</summary>
+    private void TellIfSavingFails()
+    {
+        if (_toldSavingFails || !_store!.SavingFails) return;
+        _toldSavingFails = true;
+        _notice = StoreNotice.SavingFails(_store.Folder);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -498,6 +507,7 @@ internal sealed class DesktopGame : IDisposable
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
+        TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();
