@@ -59,12 +59,19 @@ internal static class StoreLoader
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-                return new FileRead(Outcome.Missing, [], Empty(), "");
             var info = new FileInfo(path);
-            if (info.Length > PrefsJson.MaxFileBytes)
-                return Damaged($"it is {info.Length} bytes long, far more than any save");
-            bytes = File.ReadAllBytes(path);
+            if (!info.Exists)
+                return new FileRead(Outcome.Missing, [], Empty(), "");
+            // Only a regular file is read, and only as far as its size says: a FIFO would block the
+            // start for good and a link to /dev/zero would never end. Both report no size, as an
+            // empty file does, so none of them is opened.
+            if ((info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Exists: true } file)
+                return Damaged("it is a link to nothing");
+            if (file.Length == 0 || file.Attributes.HasFlag(FileAttributes.Device))
+                return Damaged("it is empty or not a regular file");
+            if (file.Length > PrefsJson.MaxFileBytes)
+                return Damaged($"it is {file.Length} bytes long, far more than any save");
+            bytes = ReadExactly(path, (int)file.Length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -73,9 +80,20 @@ internal static class StoreLoader
 
         if (PrefsJson.TryParse(bytes, name, log, holdsText, out var entries, out string failure))
             return new FileRead(Outcome.Parsed, bytes, entries, "");
-        return Damaged(bytes.Length == 0 ? "it is empty" : failure);
+        return Damaged(failure);
 
         static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), reason);
+    }
+
+    /// <summary>The file's bytes, read no further than the size it reported: one that yields more is not a plain file.</summary>
+    private static byte[] ReadExactly(string path, int length)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        if (stream.ReadByte() >= 0)
+            throw new IOException("it holds more than its size says");
+        return bytes;
     }
 
     /// <summary>Moves a damaged file aside; false when that failed, since saving would then overwrite it.</summary>

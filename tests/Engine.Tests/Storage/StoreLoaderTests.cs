@@ -48,6 +48,39 @@ public class StoreLoaderTests
         Assert.Equal(new Dictionary<string, object> { ["Room0"] = 2 }, PreferencesStorePersistenceTests.ReadFile(folder));
     }
 
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to nothing")]
+    public async Task A_save_that_is_not_a_regular_file_is_set_aside_unread_and_the_backup_used(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return; // FIFOs and /dev/zero are Unix things
+        using var folder = new TempFolder();
+        string save = folder.File("prefs.json");
+        switch (kind)
+        {
+            case "a FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", save)) mkfifo.WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(save, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(save, folder.File("gone"));
+                break;
+        }
+        File.WriteAllText(folder.File("prefs.json.bak"), GoodBackup);
+        var log = new ListLog();
+
+        // Opening it must neither block nor read without end; the wait only keeps a failure from hanging the run.
+        using var store = await Task.Run(() => PreferencesStore.Open(folder.Path, log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(StoreLoadResult.RecoveredFromBackup, store.LoadResult);
+        Assert.Equal(3, store.GetInt("Room0"));
+        Assert.True(log.Contains("prefs.json is damaged"), kind);
+        Assert.Contains(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_damaged_save_is_replaced_by_the_backup_which_is_written_back_as_the_save()
     {
