@@ -6,9 +6,9 @@ using EscapeGame.Desktop.Text;
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
-/// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts).
+/// --check-content: builds every screen without a window and prints every fault: build.yaml and
+/// the screen files' own errors, then texts with characters the bundled font cannot draw, the
+/// house ads' catalogue (its pictures and texts), every picture and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -24,6 +24,8 @@ public static class ContentCheck
         var host = new HeadlessHost(library, settings: settings);
         var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
+        errors.AddRange(AssetCheck.PictureErrors(contentRoots));
+        errors.AddRange(AssetCheck.SoundErrors(contentRoots));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
         output.WriteLine(errors.Count == 0
