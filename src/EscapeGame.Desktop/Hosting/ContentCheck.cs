@@ -7,8 +7,9 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: build.yaml and
-/// the screen files' own errors, then texts with characters the bundled font cannot draw, the
-/// house ads' catalogue (its pictures and texts), every picture and every sound recipe.
+/// the screen files' own errors, then texts with characters the bundled font cannot draw, then the
+/// rooms' item names (every item picture named, every name drawable), the house ads' catalogue
+/// (its pictures and texts), every picture and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -72,6 +73,7 @@ public static class ContentCheck
                     }
                 }
             }
+            errors.AddRange(ItemNameCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font));
             return errors;
         }

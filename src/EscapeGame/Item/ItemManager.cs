@@ -30,18 +30,22 @@ public sealed class ItemManager : Behaviour
     public UIObject? imageSelectFrame;
     public UIObject? panelUpItem;
     public UIObject? imageUpItem;
+    /// <summary>The zoomed item's name, from the room's item names (empty when it has none).</summary>
+    public UIObject? textItemName;
     public int UpItem;
 
     // Per slot, the item given with the get effect that will claim it once the picture has grown
     // (0: none). The save holds the slot from the moment the item counts as held, so a game
     // killed in between restarts with the item in its box rather than held in no slot.
     private readonly int[] _reserved = new int[SlotCount];
+    private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
 
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        if (RM is not null) _names = ItemNames.For(Runtime, Log, RM.RoomNumber);
         if (buttonItemBox.Length != SlotCount)
             Log.Error($"The item box needs {SlotCount} slot buttons in buttonItemBox; it has {buttonItemBox.Length}");
         for (int n = 0; n < SlotCount; n++)
@@ -82,6 +86,7 @@ public sealed class ItemManager : Behaviour
                     panelUpItem?.SetActive(true);
                 }
                 SetSprite(imageUpItem, ItemSprite(x));
+                ShowName(x);
                 UpItem = x;
                 SelectItem[0] = 0;
             }
@@ -230,6 +235,13 @@ public sealed class ItemManager : Behaviour
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(false);
         canvasGetEffect?.SetActive(false);
         canvasGetItem?.SetActive(false);
+    }
+
+    private void ShowName(int item)
+    {
+        if (textItemName?.Text is not { } text) return;
+        text.Japanese = _names.For(item, 0) ?? "";
+        text.English = _names.For(item, 1) ?? "";
     }
 
     private static void SetSprite(UIObject? o, string sprite)
