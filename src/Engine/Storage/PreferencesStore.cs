@@ -62,6 +62,20 @@ public sealed class PreferencesStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// The saved progress of a folder another copy of the game holds: read as it is, changed in
+    /// memory only; no file in the folder is written, moved or replaced.
+    /// </summary>
+    public static PreferencesStore OpenReadOnly(string folder, ILog log, Func<string, bool>? holdsText = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var files = new PrefsFiles(Path.GetFullPath(folder), log);
+        StoreLoader.Loaded loaded = StoreLoader.Load(files, log, holdsText, touchFiles: false);
+        return new PreferencesStore(loaded.Entries, loaded.Result, writer: null, files.Folder);
+    }
+
     public StoreLoadResult LoadResult { get; }
 
     /// <summary>The save folder (empty for a store in memory).</summary>

@@ -15,7 +15,9 @@ internal static class StoreLoader
     private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, string Failure);
 
     /// <param name="holdsText">Which keys hold texts (all others whole numbers); null accepts either in any key.</param>
-    public static Loaded Load(PrefsFiles files, ILog log, Func<string, bool>? holdsText)
+    /// <param name="touchFiles">False: read only, leaving the backup and damaged files as they are
+    /// (another copy of the game holds the folder).</param>
+    public static Loaded Load(PrefsFiles files, ILog log, Func<string, bool>? holdsText, bool touchFiles = true)
     {
         FileRead main = Read(files.MainPath, PrefsFiles.MainName, log, holdsText);
         bool canSave = true;
@@ -23,7 +25,8 @@ internal static class StoreLoader
         switch (main.Outcome)
         {
             case Outcome.Parsed:
-                KeepBackup(files, main.Bytes, log);
+                if (touchFiles)
+                    KeepBackup(files, main.Bytes, log);
                 return new Loaded(main.Entries, StoreLoadResult.Clean, canSave);
 
             case Outcome.Missing:
@@ -33,7 +36,7 @@ internal static class StoreLoader
                 break;
 
             case Outcome.Damaged:
-                canSave = SetAside(files, files.MainPath, PrefsFiles.MainName, main.Failure, log);
+                canSave = touchFiles && SetAside(files, files.MainPath, PrefsFiles.MainName, main.Failure, log);
                 break;
         }
 
@@ -46,7 +49,8 @@ internal static class StoreLoader
 
             case Outcome.Damaged:
                 // Set aside too, or the next clean load would overwrite it with a new backup.
-                SetAside(files, files.BackupPath, PrefsFiles.BackupName, backup.Failure, log);
+                if (touchFiles)
+                    SetAside(files, files.BackupPath, PrefsFiles.BackupName, backup.Failure, log);
                 break;
         }
 

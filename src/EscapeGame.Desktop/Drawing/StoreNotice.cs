@@ -30,6 +30,12 @@ internal sealed class StoreNotice
         _bandMin = tall ? TallBandMin : BandMin;
     }
 
+    /// <summary>Another copy of the game holds the save folder: this one does not save.</summary>
+    public static StoreNotice AlreadyRunning(string folder) => new(
+        $"ゲームはすでにセーブフォルダ {folder} で起動しています。このウィンドウでの進行は保存されません。",
+        $"The game is already running with the save folder {folder}. Progress in this window will not be saved.",
+        tall: true);
+
     /// <summary>Saving failed and is being retried; told once a session.</summary>
     public static StoreNotice SavingFails(string folder) => new(
         $"進行状況を保存できません。セーブフォルダ {folder} に書き込めません。書き込めるようになると自動で保存されます。",

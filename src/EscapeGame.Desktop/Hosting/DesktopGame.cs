@@ -79,6 +79,8 @@ internal sealed class DesktopGame : IDisposable
     private bool _audioDevice;
     private StoreNotice? _notice;
     private bool _toldSavingFails;
+    /// <summary>Another copy of the game saves in this folder: this one plays without saving.</summary>
+    private readonly bool _folderHeldElsewhere;
     private HouseAds? _houseAds;
     private HouseAdDrawer? _adDrawer;
     private PointerRouter _router = new(null);
@@ -88,11 +90,12 @@ internal sealed class DesktopGame : IDisposable
     private double _scaleChangedAt = -1;
     private long _frames;
 
-    private DesktopGame(DesktopOptions options, AppPaths paths, FileLog log)
+    private DesktopGame(DesktopOptions options, AppPaths paths, FileLog log, bool folderHeldElsewhere)
     {
         _options = options;
         _paths = paths;
         _log = log;
+        _folderHeldElsewhere = folderHeldElsewhere;
         _poll = () =>
         {
             Raylib.PollInputEvents();
@@ -113,8 +116,14 @@ internal sealed class DesktopGame : IDisposable
     /// <returns>The process exit code.</returns>
     public static int Run(DesktopOptions options, AppPaths paths)
     {
-        using var log = FileLog.Open(paths.SaveFolder);
-        using var game = new DesktopGame(options, paths, log);
+        // A second copy on the same folder would save its own progress over the first's. It plays
+        // without saving and says so on screen: a window that never opened would say nothing.
+        using var folderLock = SaveFolderLock.TryTake(paths.SaveFolder, out var held);
+        bool heldElsewhere = held == SaveFolderLock.Outcome.HeldElsewhere;
+        using var log = heldElsewhere ? FileLog.StderrOnly() : FileLog.Open(paths.SaveFolder);
+        if (heldElsewhere)
+            log.Warning($"The game is already running with the save folder {paths.SaveFolder}; this copy plays without saving");
+        using var game = new DesktopGame(options, paths, log, heldElsewhere);
         try
         {
             if (!game.Start()) return 1;
@@ -145,7 +154,9 @@ internal sealed class DesktopGame : IDisposable
     private bool Start()
     {
         _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
-        _store = PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
+        _store = _folderHeldElsewhere
+            ? PreferencesStore.OpenReadOnly(_paths.SaveFolder, _log, Keys.HoldsText)
+            : PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
         _network = GameSetup.Network(_options);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
@@ -169,7 +180,7 @@ internal sealed class DesktopGame : IDisposable
         var settings = GameSetup.Settings(roots);
         foreach (var error in settings.Errors) _log.Error(error.ToString());
         _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, settings);
-        _notice = StoreNotice.For(_store.LoadResult);
+        _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store.LoadResult);
         _houseAds = OpenHouseAds();
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _router = new PointerRouter(_houseAds?.Stage);
