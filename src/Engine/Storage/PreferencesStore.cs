@@ -20,6 +20,8 @@ public sealed class PreferencesStore : IDisposable
     private readonly bool _savingRefused;
     private bool _changed;
     private bool _disposed;
+    private int _holds;
+    private long _holdUntil;
 
     private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer,
         string folder = "", bool savingRefused = false)
@@ -119,10 +121,42 @@ public sealed class PreferencesStore : IDisposable
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_changed)
+        if (!_changed || SavesHeld)
             return;
         _changed = false;
         _writer?.Publish(_entries);
+    }
+
+    /// <summary>
+    /// Keeps the changes of an action that spans frames off the disk until <see cref="ReleaseSaves"/>:
+    /// a player's item used up at the tap and its reward given seconds later must not be saved
+    /// half done, or a game killed in between loses both. A kill meanwhile restarts from before the
+    /// action. An action that never releases (its sequence cut short) lets saving go on after
+    /// <paramref name="longest"/>.
+    /// </summary>
+    public void HoldSaves(TimeSpan longest)
+    {
+        long until = Environment.TickCount64 + (long)longest.TotalMilliseconds;
+        _holdUntil = _holds == 0 ? until : Math.Max(_holdUntil, until);
+        _holds++;
+    }
+
+    /// <summary>Ends one <see cref="HoldSaves"/>; the frame's changes are saved when the last one ends.</summary>
+    public void ReleaseSaves()
+    {
+        if (_holds > 0)
+            _holds--;
+    }
+
+    /// <summary>Whether changes wait for an action to finish (see <see cref="HoldSaves"/>).</summary>
+    public bool SavesHeld
+    {
+        get
+        {
+            if (_holds > 0 && Environment.TickCount64 >= _holdUntil)
+                _holds = 0;
+            return _holds > 0;
+        }
     }
 
     /// <summary>

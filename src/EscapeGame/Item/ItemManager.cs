@@ -40,6 +40,13 @@ public sealed class ItemManager : Behaviour
     private readonly int[] _reserved = new int[SlotCount];
     private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
 
+    /// <summary>
+    /// Longer than any action that uses an item up at the tap and gives one at the end of its
+    /// animation (3.5 s at most), which hold the saves meanwhile so that a kill cannot save one
+    /// half (see PreferencesStore.HoldSaves).
+    /// </summary>
+    public static readonly TimeSpan GiftHold = TimeSpan.FromSeconds(10);
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
