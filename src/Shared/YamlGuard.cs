@@ -13,10 +13,10 @@ namespace YamlSafety;
 /// </summary>
 internal static class YamlGuard
 {
-    /// <summary>The deepest real file (a room screen) nests about 15 levels.</summary>
+    /// <summary>The deepest content file today nests 12 levels (counting keys and values).</summary>
     public const int MaxDepth = 200;
 
-    /// <summary>Nodes a file may stand for once every alias is expanded; room 1's screen has about 10,000.</summary>
+    /// <summary>Nodes a file may stand for once every alias is expanded; room 1's screen, the largest file, has about 4,600.</summary>
     public const int MaxExpandedNodes = 500_000;
 
     /// <summary>The first document's root node, or null for a file without a document.</summary>
