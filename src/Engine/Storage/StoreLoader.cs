@@ -75,7 +75,7 @@ internal static class StoreLoader
                 return Damaged("it is empty or not a regular file");
             if (file.Length > PrefsJson.MaxFileBytes)
                 return Damaged($"it is {file.Length} bytes long, far more than any save");
-            bytes = ReadExactly(path, (int)file.Length);
+            bytes = ReadWhole(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -89,10 +89,16 @@ internal static class StoreLoader
         static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), reason);
     }
 
-    /// <summary>The file's bytes, read no further than the size it reported: one that yields more is not a plain file.</summary>
-    private static byte[] ReadExactly(string path, int length)
+    /// <summary>
+    /// The file's bytes, read no further than the size of the file opened (a save replaced since
+    /// it was looked at is read whole as it is now): one that yields more is not a plain file.
+    /// </summary>
+    private static byte[] ReadWhole(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        long length = stream.Length;
+        if (length > PrefsJson.MaxFileBytes)
+            throw new IOException($"it is {length} bytes long, far more than any save");
         var bytes = new byte[length];
         stream.ReadExactly(bytes);
         if (stream.ReadByte() >= 0)
