@@ -2,8 +2,11 @@
 //   pick <folder> <content>   opens the toy box, taps the wind-up key and the screwdriver handle,
 //                             prints "tapped {item}" after each tap and plays on in real time
 //                             (one 1/60 s frame every 16 ms) until it is killed
+//   coin <folder> <content>   holds the last coin (111) of the capsule machine with the other two
+//                             in, puts it in the slot, prints "tapped 111" and plays on in real
+//                             time until it is killed (the prize, 114, comes 3 s later)
 //   look <folder> <content>   enters room 1 again as a restart does and prints
-//                             "state {item} {state}" for both items and "slots a b c d e f"
+//                             "state {item} {state}" for the items of both and "slots a b c d e f"
 // Log lines go to standard error.
 using System.Globalization;
 using Engine.Hosting;
@@ -12,12 +15,19 @@ using EscapeGame;
 
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: PickupCrashPlayer pick|look <folder> <content>");
+    Console.Error.WriteLine("usage: PickupCrashPlayer pick|coin|look <folder> <content>");
     return 2;
 }
 
-int[] pickups = [101, 103];
+int[] items = [101, 103, 111, 114];
 using var store = PreferencesStore.Open(args[1], new StderrLog());
+if (args[0] == "coin")
+{
+    // Where the walkthrough stands before its last coin: two coins in, the third held in slot 0.
+    store.SetInt(Keys.Continue, 1);
+    foreach (var (key, value) in new[] { ("Item110", 2), ("Item109", 2), ("Item111", 1), ("ItemBox0", 111) })
+        store.SetInt(key, value);
+}
 var host = HeadlessHost.ForContent(args[2], [GameAssembly.Behaviours], store);
 RoomManager.ReStart = false;
 host.Load("Room1");
@@ -25,10 +35,21 @@ host.Advance(1.5);
 
 if (args[0] == "look")
 {
-    foreach (int item in pickups)
+    foreach (int item in items)
         Console.WriteLine($"state {item} {store.GetInt(Keys.Item(item))}");
     var box = host.Find("/CanvasItemBOX").GetBehaviour<ItemManager>()!;
     Console.WriteLine("slots " + string.Join(' ', box.ItemBox.Select(i => i.ToString(CultureInfo.InvariantCulture))));
+    return 0;
+}
+
+if (args[0] == "coin")
+{
+    host.Find("/CanvasRoom/A").SetActive(false);
+    host.Find("/CanvasRoom/E_1").SetActive(true);
+    host.Tap("/CanvasItemBOX/ButtonItemBox (0)");
+    host.Tap("/CanvasRoom/E_1/CoinSlot");
+    Console.WriteLine("tapped 111");
+    RealTime(double.MaxValue);
     return 0;
 }
 

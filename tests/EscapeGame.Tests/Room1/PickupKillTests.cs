@@ -36,7 +36,7 @@ public sealed class PickupKillTests(ITestOutputHelper output)
             string folder = Directory.CreateTempSubdirectory("pickup-kill-").FullName;
             try
             {
-                Player.PickAndKill(folder, item, delay, context);
+                Player.PlayAndKill("pick", folder, item, delay, context);
                 var look = Player.Look(folder, context);
                 foreach (var (held, state) in look.States)
                 {
@@ -57,11 +57,43 @@ public sealed class PickupKillTests(ITestOutputHelper output)
         Assert.True(found >= Kills / 2, $"only {found} pickups of {Kills} kills reached the save");
     }
 
+    [Fact]
+    public void A_kill_while_the_capsule_machine_runs_loses_neither_the_last_coin_nor_the_prize()
+    {
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        int kills = Math.Max(4, Kills / 2), undone = 0, given = 0;
+
+        Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = 4 }, kill =>
+        {
+            int delay;
+            lock (random) delay = random.Next(0, 3600); // the prize comes 3 s after the tap, its effect 1.4 s later
+            string context = $"kill {kill + 1} of {kills} ({delay} ms after the last coin), seed {seed}";
+            string folder = Directory.CreateTempSubdirectory("coin-kill-").FullName;
+            try
+            {
+                Player.PlayAndKill("coin", folder, 111, delay, context);
+                var (states, slots) = Player.Look(folder, context);
+                int coin = states.Single(s => s.Item == 111).State, prize = states.Single(s => s.Item == 114).State;
+                // Either the machine never ran (the coin is still in the box) or it ran whole.
+                Assert.True((coin, prize) is (1, 0) or (2, 1), $"{context}: coin {coin}, prize {prize} saved");
+                Assert.Contains(coin == 1 ? 111 : 114, slots);
+                Interlocked.Increment(ref coin == 1 ? ref undone : ref given);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        });
+
+        output.WriteLine($"{kills} kills: {undone} restarted before the coin went in, {given} with the prize in the box, none lost (seed {seed})");
+    }
+
     private static class Player
     {
-        public static void PickAndKill(string folder, int item, int delayMs, string context)
+        public static void PlayAndKill(string mode, string folder, int item, int delayMs, string context)
         {
-            using var process = Start("pick", folder);
+            using var process = Start(mode, folder);
             using var tapped = new ManualResetEventSlim();
             var errors = new List<string>();
             process.OutputDataReceived += (_, e) =>
