@@ -13,10 +13,10 @@ namespace YamlSafety;
 /// </summary>
 internal static class YamlGuard
 {
-    /// <summary>The deepest content file today nests 12 levels (counting keys and values).</summary>
+    /// <summary>The deepest content file today nests 13 levels (counting keys and values).</summary>
     public const int MaxDepth = 200;
 
-    /// <summary>Nodes a file may stand for once every alias is expanded; room 1's screen, the largest file, has about 4,600.</summary>
+    /// <summary>Nodes a file may stand for once every alias is expanded; room 1's screen, the largest file, has about 3,100.</summary>
     public const int MaxExpandedNodes = 500_000;
 
     /// <summary>The first document's root node, or null for a file without a document.</summary>

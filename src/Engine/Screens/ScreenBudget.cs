@@ -3,15 +3,15 @@ namespace Engine.Screens;
 /// <summary>
 /// What one screen may expand to. A few lines of includes that include each other, or a repeat
 /// with a huge count, would otherwise build millions of objects (or errors) and take the memory
-/// and minutes with them. The limits are far above any real screen: room 1, the biggest, walks 877
-/// entries into 674 objects through 142 includes. Every way of expanding
+/// and minutes with them. The limits are far above any real screen: room 1, the biggest, walks 1,122
+/// entries into 674 objects through 333 includes (its templates include each other). Every way of expanding
 /// a screen (an include however it is written, a repeat, an object) takes its share here; the
 /// first refusal stops the build with one content error.
 /// </summary>
 internal sealed class ScreenBudget
 {
     public const int MaxIncludeDepth = 16;
-    public const int MaxIncludes = 2_000;
+    public const int MaxIncludes = 10_000;
     public const int MaxObjects = 50_000;
     /// <summary>Entries of object lists walked, repeat rounds included: bounds work that builds no object.</summary>
     public const int MaxEntries = 200_000;

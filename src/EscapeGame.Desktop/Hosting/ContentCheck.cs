@@ -9,8 +9,9 @@ namespace EscapeGame.Desktop.Hosting;
 /// --check-content: builds every screen without a window and prints every fault: build.yaml and
 /// the screen files' own errors, then texts with characters the bundled font cannot draw or that do
 /// not sit right in their box (<see cref="TextFitCheck"/>), then the rooms' item names (every item
-/// picture named, every name drawable), then the house ads' catalogue (its pictures and texts), the
-/// host's own notices, every picture and every sound recipe.
+/// picture named, every name drawable), then the house ads' catalogue (its pictures and texts) and
+/// the host's own notices, then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show), every picture (drawable, nothing outside itself) and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -26,6 +27,7 @@ public static class ContentCheck
         var host = new HeadlessHost(library, settings: settings);
         var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
+        errors.AddRange(RoomPictureCheck.Errors(library, settings));
         errors.AddRange(AssetCheck.PictureErrors(contentRoots));
         errors.AddRange(AssetCheck.SoundErrors(contentRoots));
         int screens = library.ScreenNames.Count();

@@ -18,7 +18,7 @@ public sealed class ScreenBombTests(ITestOutputHelper output) : IDisposable
     {
         { "include bomb, four each", "includes nest deeper than 16" },
         { "include bomb, two each", "includes nest deeper than 16" },
-        { "wide include", "more than 2,000 includes" },
+        { "wide include", "more than 10,000 includes" },
         { "alias bomb", "expands to more than 500,000 values" },
         { "repeat bomb", "more than 200,000 entries" },
         { "wide repeat", "more than 50,000 objects" },
