@@ -240,6 +240,7 @@ internal sealed class DesktopGame : IDisposable
         double last = Now;
         double? stopAt = null;
         double nextTap = double.MaxValue;
+        double cpuFrom = double.MaxValue;
         int taps = 0;
         while (!_window.CloseRequested)
         {
@@ -286,6 +287,7 @@ internal sealed class DesktopGame : IDisposable
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
                 if (reportSeconds is { } s) stopAt = Now + s;
                 nextTap = Now + ReportTapSeconds;
+                cpuFrom = Now + FrameStats.CpuSettleSeconds;
             }
             else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
                 Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
@@ -293,6 +295,11 @@ internal sealed class DesktopGame : IDisposable
                 Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
                 Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds);
             if (_frames % 10 == 0) Stats.SampleManagedHeap();
+            if (Now >= cpuFrom)
+            {
+                Stats.MarkCpu();
+                cpuFrom = double.MaxValue;
+            }
             if (stopAt is { } end && Now >= end) break;
             _idleMilliseconds = 0;
             _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle);
