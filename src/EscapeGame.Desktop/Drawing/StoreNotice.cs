@@ -37,6 +37,9 @@ internal sealed class StoreNotice
         _ => null,
     };
 
+    /// <summary>Whether it still fades or shows: until a frame after it has gone, every frame is drawn.</summary>
+    public bool Animating(double now) => _shownSince < 0 || now - _shownSince <= ShowSeconds + 0.1;
+
     public void Draw(Quads quads, TextTextures texts, float scale, int language, double now)
     {
         if (_shownSince < 0) _shownSince = now;

@@ -26,8 +26,11 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>A long frame (a drag of the window, a screen change) advances game time by at most this.</summary>
     public const double MaxFrameSeconds = 0.1;
 
-    /// <summary>A screen change shows its first frame when its pictures are in, or after this long regardless.</summary>
-    private const double ScreenWaitSeconds = 3;
+    /// <summary>Before a screenshot, pictures asked for by the last frames may take this long to arrive.</summary>
+    private const double ScreenshotWaitSeconds = 3;
+
+    /// <summary>Housekeeping (letting go of superseded textures, unused texts, spare textures) runs once this many wake-ups.</summary>
+    private const int HousekeepingTicks = 60;
 
     /// <summary>A resize re-rasterises at the new scale once the size has settled this long.</summary>
     private const double RescaleDelaySeconds = 0.3;
@@ -82,8 +85,11 @@ internal sealed class DesktopGame : IDisposable
     private HouseAdDrawer? _adDrawer;
     private PointerRouter _router = new(null);
     private GameRuntime? _runtime;
-    private bool _waitingForScreen;
-    private double _screenWaitStart;
+    private readonly ScreenHold _hold = new();
+    private bool _screenshotMode;
+    private bool _shownAny;
+    private double _presentedAt;
+    private long _ticks;
     private double _scaleChangedAt = -1;
     private long _frames;
 
@@ -116,6 +122,7 @@ internal sealed class DesktopGame : IDisposable
         using var game = new DesktopGame(options, paths, log);
         try
         {
+            game._screenshotMode = options.ScreenshotFile is not null;
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
@@ -229,12 +236,17 @@ internal sealed class DesktopGame : IDisposable
         _adDrawer?.RequestScreen(_drawer.RasterScale, Runtime.Language);
         _pictures.ReleaseOtherScreens();
         _texts.ReleaseOtherScreens();
-        _waitingForScreen = true;
-        _screenWaitStart = Now;
+        // The screenshot tool waits long for every screen, so a loaded machine cannot make it draw what a player would not see.
+        _hold.Begin(Now, _shownAny && !_screenshotMode ? ScreenHold.ChangeSeconds : ScreenHold.FirstScreenSeconds);
         _log.Info($"Screen {screen.Name}");
     }
 
-    /// <summary>Real-time play; with a report duration, stops that long after the first frame.</summary>
+    /// <summary>
+    /// Real-time play; with a report duration, stops that long after the first frame. Every period
+    /// the input is read and the engine, the ads and the sound run; the canvas is drawn and shown
+    /// only when something may look different (<see cref="RedrawDecision"/>), otherwise the window
+    /// keeps its last frame. A new screen is held off the window until it is ready (<see cref="ScreenHold"/>).
+    /// </summary>
     private void RunLoop(double? reportSeconds)
     {
         double last = Now;
@@ -242,46 +254,71 @@ internal sealed class DesktopGame : IDisposable
         double nextTap = double.MaxValue;
         double cpuFrom = double.MaxValue;
         int taps = 0;
+        bool drew = true;
         while (!_window.CloseRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
             double now = Now;
             if (_input.FullscreenPressed) _window.ToggleFullscreen();
-            FollowWindow(now);
+            bool resized = FollowWindow(now);
 
-            if (_waitingForScreen && !ScreenReady(now))
+            int awaiting = _hold.Active ? PumpScreen() : 0;
+            if (_hold.Loading(now, awaiting))
             {
                 _input.DiscardPresses();
-                _window.Present();
-                _input.Capture();
                 WaitForScreenBriefly();
-                last = Now;
+                last = Now; // the old screen's time does not run on into the new one's first frame
                 continue;
             }
+            WarnIfStillLoading(awaiting, "pictures and texts asked for when it loaded");
 
-            bool escape = _input.EscapePressed;
-            _input.Deliver(Runtime, _window.Letterbox, _router);
-            if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
-            if (now >= nextTap && taps < _options.Taps.Count)
-            {
-                string path = _options.Taps[taps++];
-                if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
-                nextTap = now + ReportTapSeconds;
-            }
+            // A drawn first frame held off the window waits with the engine: the screen starts when it is seen.
+            bool run = !(_hold.Active && _hold.FirstFrameRun);
+            bool input = _input.Active;
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
-            Runtime.Frame(step);
-            _houseAds?.Stage.Update(step);
             double interval = (now - last) * 1000;
             last = now;
+            if (run)
+            {
+                bool escape = _input.EscapePressed;
+                _input.Deliver(Runtime, _window.Letterbox, _router);
+                if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+                if (now >= nextTap && taps < _options.Taps.Count)
+                {
+                    string path = _options.Taps[taps++];
+                    if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
+                    nextTap = now + ReportTapSeconds;
+                    input = true;
+                }
+                Runtime.Frame(step);
+                _houseAds?.Stage.Update(step);
+            }
+            else _input.DiscardPresses();
             long audioStart = Stopwatch.GetTimestamp();
-            _audio?.Update();
+            _audio?.Update(); // music streams want refilling whether or not anything is drawn
             long engineEnd = Stopwatch.GetTimestamp();
-            double uploads = DrawCanvas();
-            long drawEnd = Stopwatch.GetTimestamp();
-            _window.Present();
-            _input.Capture();
 
-            if (_frames == 1)
+            var action = RedrawDecision.Decide(new FrameSignals(
+                Screen: Runtime.VisibleChanges.Take() || _hold.Active,
+                Input: input,
+                Resized: resized,
+                StandIns: StandIns > 0,
+                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
+                WindowShown: _window.TakeShown(),
+                SecondsSincePresent: now - _presentedAt));
+            double uploads = action == FrameAction.Draw ? DrawCanvas() : 0;
+            long drawEnd = Stopwatch.GetTimestamp();
+            bool show = action != FrameAction.Keep;
+            if (_hold.Active && action == FrameAction.Draw)
+            {
+                int standIns = StandIns;
+                show = !_hold.KeepOff(Now, standIns);
+                if (show) WarnIfStillLoading(standIns, "pictures and texts its first frame drew");
+            }
+            if (show) Present();
+            drew = action == FrameAction.Draw && show;
+
+            if (show && Stats.StartupMilliseconds is null)
             {
                 Stats.StartupMilliseconds = FrameStats.SinceProcessStart();
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
@@ -289,12 +326,14 @@ internal sealed class DesktopGame : IDisposable
                 nextTap = Now + ReportTapSeconds;
                 cpuFrom = Now + FrameStats.CpuSettleSeconds;
             }
-            else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
-                Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
-                Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds);
-            if (_frames % 10 == 0) Stats.SampleManagedHeap();
+            else if (Stats.StartupMilliseconds is not null)
+                Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
+                    Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
+                    Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds, drew);
+            if (++_ticks % HousekeepingTicks == 0) Housekeeping();
+            if (_ticks % 10 == 0) Stats.SampleManagedHeap();
             if (Now >= cpuFrom)
             {
                 Stats.MarkCpu();
@@ -302,9 +341,25 @@ internal sealed class DesktopGame : IDisposable
             }
             if (stopAt is { } end && Now >= end) break;
             _idleMilliseconds = 0;
-            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle);
-            if (_frames > 1) Stats.RecordIdle(_idleMilliseconds);
+            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle, precise: drew || _hold.Active);
+            if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
+    }
+
+    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0);
+
+    private void Present()
+    {
+        _window.Present();
+        _input.Capture();
+        _presentedAt = Now;
+        _shownAny = true;
+    }
+
+    private void WarnIfStillLoading(int missing, string what)
+    {
+        if (missing > 0 && _hold.Active && _hold.Expired(Now))
+            _log.Warning($"Screen {Runtime.Screen?.Name}: {missing} {what} still loading after {_hold.LimitSeconds:0.##} s; showing it anyway");
     }
 
     /// <summary>
@@ -320,12 +375,21 @@ internal sealed class DesktopGame : IDisposable
         {
             for (int i = 0; i < n; i++)
             {
-                WaitForScreen();
+                while (_hold.Loading(Now, PumpScreen())) Thread.Sleep(1);
                 Raylib.PollInputEvents();
                 Runtime.Frame(step);
                 _houseAds?.Stage.Update(step);
                 _audio?.Update();
-                DrawAndPresent();
+                DrawCanvas();
+                // As in play: a new screen's first frame is shown once it is drawn whole (or the hold runs out).
+                while (_hold.KeepOff(Now, StandIns))
+                {
+                    Thread.Sleep(1);
+                    PumpScreen();
+                    DrawCanvas();
+                }
+                Present();
+                if (++_ticks % HousekeepingTicks == 0) Housekeeping();
                 _pictures!.Pump(IdleUploadMilliseconds);
             }
         }
@@ -415,19 +479,14 @@ internal sealed class DesktopGame : IDisposable
         {
             _poll();
             Thread.Sleep(1);
-            if (ScreenReady(Now)) return;
+            if (!_hold.Loading(Now, PumpScreen())) return;
         }
-    }
-
-    private void WaitForScreen()
-    {
-        while (_waitingForScreen && !ScreenReady(Now)) Thread.Sleep(1);
     }
 
     /// <summary>Before a screenshot: let pictures and texts asked for by the last frames arrive, and redraw.</summary>
     private void WaitForAllPictures()
     {
-        double until = Now + ScreenWaitSeconds;
+        double until = Now + ScreenshotWaitSeconds;
         while (Now < until && (_pictures!.PendingCount > 0 || _texts!.QueuedCount > 0))
         {
             _pictures!.Pump(double.MaxValue);
@@ -439,24 +498,21 @@ internal sealed class DesktopGame : IDisposable
         DrawAndPresent();
     }
 
-    private bool ScreenReady(double now)
+    /// <summary>While a new screen is held: puts its pictures on the GPU as they come in.</summary>
+    /// <returns>How many of the pictures and texts it asked for when it loaded are still loading.</returns>
+    private int PumpScreen()
     {
         _pictures!.Pump(ScreenUploadMilliseconds);
         _drawer!.RequestWaitingAspects();
         _texts!.Pump();
-        bool ready = _pictures.Awaiting == 0 && _texts.Awaiting == 0;
-        if (!ready && now - _screenWaitStart > ScreenWaitSeconds)
-        {
-            _log.Warning($"Screen {Runtime.Screen?.Name}: {_pictures.Awaiting} pictures and {_texts.Awaiting} texts still loading after {ScreenWaitSeconds} s; showing it anyway");
-            ready = true;
-        }
-        if (ready) _waitingForScreen = false;
-        return ready;
+        return _pictures.Awaiting + _texts.Awaiting;
     }
 
-    private void FollowWindow(double now)
+    /// <returns>True when the canvas must be drawn afresh: its size or the pictures' raster scale changed.</returns>
+    private bool FollowWindow(double now)
     {
-        if (_window.FollowFramebuffer()) _scaleChangedAt = now;
+        bool resized = _window.FollowFramebuffer();
+        if (resized) _scaleChangedAt = now;
         if (_scaleChangedAt >= 0 && now - _scaleChangedAt >= RescaleDelaySeconds)
         {
             float scale = _window.Letterbox.Scale;
@@ -465,13 +521,15 @@ internal sealed class DesktopGame : IDisposable
             _pool!.CapacityBytes = CanvasBytes(scale) * PooledCanvases;
             _uploads!.SpareCapacityBytes = CanvasBytes(scale) * SpareCanvases;
             _scaleChangedAt = -1;
+            resized = true;
         }
+        return resized;
     }
 
     private void DrawAndPresent()
     {
         DrawCanvas();
-        _window.Present();
+        Present();
     }
 
     /// <summary>Uploads of what the frame draws, then the tree into the canvas.</summary>
@@ -486,15 +544,6 @@ internal sealed class DesktopGame : IDisposable
         _texts.Pump();
         double uploads = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _texts.BeginFrame(TextBudgetMilliseconds);
-        if (_frames % 60 == 0)
-        {
-            _pictures.ReleaseSuperseded();
-            _texts.ReleaseUnused();
-            // Spares serve the swaps of a burst of loading; once it is over they are only memory.
-            bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
-            if (quiet) _uploads!.Trim();
-            _collector.Check(quiet);
-        }
 
         var canvas = _window.Canvas;
         Raylib.BeginTextureMode(canvas);
@@ -507,6 +556,17 @@ internal sealed class DesktopGame : IDisposable
         _quads.End();
         Raylib.EndTextureMode();
         return uploads;
+    }
+
+    /// <summary>Once a second of wake-ups, drawn or not: lets go of what is no longer drawn once loading has quietened.</summary>
+    private void Housekeeping()
+    {
+        _pictures!.ReleaseSuperseded();
+        _texts!.ReleaseUnused();
+        // Spares serve the swaps of a burst of loading; once it is over they are only memory.
+        bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
+        if (quiet) _uploads!.Trim();
+        _collector.Check(quiet);
     }
 
     public void Dispose()
