@@ -1,7 +1,7 @@
 namespace EscapeGame.Desktop.Window;
 
 /// <summary>What may have changed the picture since the last frame was drawn, gathered once a frame.</summary>
-internal readonly record struct FrameSignals(
+public readonly record struct FrameSignals(
     bool Screen,
     bool Input,
     bool Resized,
@@ -10,7 +10,7 @@ internal readonly record struct FrameSignals(
     bool WindowShown,
     double SecondsSincePresent);
 
-internal enum FrameAction
+public enum FrameAction
 {
     /// <summary>Nothing changed: the window keeps the last frame, nothing is drawn or swapped.</summary>
     Keep,
