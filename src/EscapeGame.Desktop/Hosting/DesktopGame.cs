@@ -272,8 +272,9 @@ internal sealed class DesktopGame : IDisposable
             }
             WarnIfStillLoading(awaiting, "pictures and texts asked for when it loaded");
 
-            // A drawn first frame held off the window waits with the engine: the screen starts when it is seen.
+            // A drawn first frame held off the window waits with the engine: the screen goes on once it is seen.
             bool run = !(_hold.Active && _hold.FirstFrameRun);
+            bool held = _hold.Active;
             bool input = _input.Active;
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
             double interval = (now - last) * 1000;
@@ -291,6 +292,7 @@ internal sealed class DesktopGame : IDisposable
                     input = true;
                 }
                 Runtime.Frame(step);
+                if (held) _hold.FrameRan();
                 _houseAds?.Stage.Update(step);
             }
             else _input.DiscardPresses();
@@ -306,6 +308,7 @@ internal sealed class DesktopGame : IDisposable
                 Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
                 WindowShown: _window.TakeShown(),
                 SecondsSincePresent: now - _presentedAt));
+            if (_hold.JustLoaded) action = FrameAction.Keep; // the new screen is drawn after its first frame
             double uploads = action == FrameAction.Draw ? DrawCanvas() : 0;
             long drawEnd = Stopwatch.GetTimestamp();
             bool show = action != FrameAction.Keep;
@@ -373,13 +376,16 @@ internal sealed class DesktopGame : IDisposable
         const double step = 1.0 / 60;
         void Frames(int n)
         {
-            for (int i = 0; i < n; i++)
+            for (int shown = 0; shown < n;)
             {
                 while (_hold.Loading(Now, PumpScreen())) Thread.Sleep(1);
+                bool held = _hold.Active;
                 Raylib.PollInputEvents();
                 Runtime.Frame(step);
+                if (held) _hold.FrameRan();
                 _houseAds?.Stage.Update(step);
                 _audio?.Update();
+                if (_hold.JustLoaded) continue; // a frame that loaded a screen shows nothing of it: its first frame does
                 DrawCanvas();
                 // As in play: a new screen's first frame is shown once it is drawn whole (or the hold runs out).
                 while (_hold.KeepOff(Now, StandIns))
@@ -389,6 +395,7 @@ internal sealed class DesktopGame : IDisposable
                     DrawCanvas();
                 }
                 Present();
+                shown++;
                 if (++_ticks % HousekeepingTicks == 0) Housekeeping();
                 _pictures!.Pump(IdleUploadMilliseconds);
             }

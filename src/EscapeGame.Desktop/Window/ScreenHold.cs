@@ -20,8 +20,11 @@ internal sealed class ScreenHold
     /// <summary>Between a screen's loading and its first frame shown.</summary>
     public bool Active { get; private set; }
 
-    /// <summary>Its first frame has run in the engine (and been drawn, not yet shown).</summary>
+    /// <summary>Its first frame has run in the engine (its first-active handlers too, which may show more).</summary>
     public bool FirstFrameRun { get; private set; }
+
+    /// <summary>Loaded during the frame just run: nothing of it is drawn until its own first frame has run.</summary>
+    public bool JustLoaded => Active && !FirstFrameRun;
 
     public void Begin(double now, double limitSeconds)
     {
@@ -38,6 +41,12 @@ internal sealed class ScreenHold
     /// <summary>Before the first frame: whether to keep waiting, with this many pictures and texts still loading.</summary>
     public bool Loading(double now, int awaiting) => Active && !FirstFrameRun && awaiting > 0 && !Expired(now);
 
+    /// <summary>The engine ran a frame of the new screen (one begun after it loaded).</summary>
+    public void FrameRan()
+    {
+        if (Active) FirstFrameRun = true;
+    }
+
     /// <summary>
     /// After a frame of the new screen was drawn: whether to keep it off the window, with this
     /// many stand-ins in it. False ends the hold (the frame is shown).
@@ -45,8 +54,7 @@ internal sealed class ScreenHold
     public bool KeepOff(double now, int standIns)
     {
         if (!Active) return false;
-        FirstFrameRun = true;
-        if (standIns > 0 && !Expired(now)) return true;
+        if (!FirstFrameRun || (standIns > 0 && !Expired(now))) return true;
         Active = false;
         return false;
     }

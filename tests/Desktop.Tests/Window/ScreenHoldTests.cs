@@ -13,8 +13,12 @@ public sealed class ScreenHoldTests
     {
         var hold = new ScreenHold();
         hold.Begin(10, ScreenHold.ChangeSeconds);
+        Assert.True(hold.JustLoaded);
+        Assert.True(hold.KeepOff(10.01, standIns: 0), "drawn before its first frame has run: not shown, whatever it has");
         Assert.True(hold.Loading(10.05, awaiting: 3), "pictures asked for on loading are still coming");
         Assert.False(hold.Loading(10.1, awaiting: 0), "all in: the first frame runs");
+        hold.FrameRan();
+        Assert.False(hold.JustLoaded);
         Assert.True(hold.KeepOff(10.1, standIns: 2), "the first frame showed more, still loading");
         Assert.True(hold.FirstFrameRun);
         Assert.False(hold.Loading(10.12, awaiting: 5), "once the first frame has run, the engine waits on the drawing, not on loading");
@@ -40,6 +44,7 @@ public sealed class ScreenHoldTests
         var hold = new ScreenHold();
         hold.Begin(100, ScreenHold.ChangeSeconds);
         Assert.True(hold.Loading(100 + after, awaiting) == loading, $"{what}: loading");
+        hold.FrameRan();
         Assert.True(hold.KeepOff(100 + after, standIns) == keptOff, $"{what}: kept off");
     }
 
