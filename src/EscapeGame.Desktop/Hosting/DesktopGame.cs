@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Core;
 using Engine.Resources;
+using Engine.Screens;
 using Engine.Services;
 using Engine.Storage;
 using EscapeGame.Desktop.Ads;
@@ -148,33 +149,40 @@ internal sealed class DesktopGame : IDisposable
         return Stats.Report(title, seconds, details);
     }
 
+    /// <summary>
+    /// Opens the window, the audio device and the content, and loads the first screen. The three
+    /// openings are mostly waiting (on the X server, the sound server's probe, the disk and the
+    /// parser), so the audio device and the content are opened on workers while the window opens.
+    /// </summary>
     private bool Start()
     {
         _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
-        _store = PreferencesStore.Open(_paths.SaveFolder, _log);
-        _network = GameSetup.Network(_options);
+        var roots = _paths.ContentRoots;
+        var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio probe writes its lines
+        long started = Stopwatch.GetTimestamp();
+        var audio = Task.Run(() => OpenAudio(catalog));
+        var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
         _window.Open(size, _options.Fullscreen);
+        double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _atlas.Open();
         _quads.UseWhite(_atlas.White);
 
-        var roots = _paths.ContentRoots;
-        var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
+        var (library, settings) = content.GetAwaiter().GetResult();
         float scale = _window.Letterbox.Scale;
         _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
         _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
         _loader = new PictureLoader(new PictureFiles(roots), new PictureCache(_paths.PictureCache), _log, pool: _pool);
         _pictures = new PictureTextures(_loader, new PictureFiles(roots), _uploads, _log, PictureTextures.BudgetFor(scale));
-        _font = BundledFont.LoadFromContent(roots);
-        _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
+        _texts = new TextTextures(new TextRasterizer(_font!), _atlas, _log);
         _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = scale };
 
-        var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
-        _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, GameSetup.Settings(roots));
-        _notice = StoreNotice.For(_store.LoadResult);
-        _houseAds = OpenHouseAds();
+        var services = GameSetup.Services(_options, _log, audio.GetAwaiter().GetResult(), _network!);
+        _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}; window open in {windowMilliseconds:F0} ms, audio and content by {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        _runtime = GameSetup.Runtime(library, services, _store!, settings);
+        _notice = StoreNotice.For(_store!.LoadResult);
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _router = new PointerRouter(_houseAds?.Stage);
         GameSetup.ApplyPlatform(_options, _houseAds);
@@ -183,10 +191,35 @@ internal sealed class DesktopGame : IDisposable
 
         if (!Runtime.LoadScreenNow(_options.StartScreen))
         {
-            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", GameSetup.Library(roots).ScreenNames)}");
+            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", library.ScreenNames)}");
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// On workers, while the window opens: the saves, the font, the house ads, and the screens
+    /// and settings with a trial build of the first screen, which reads its files and includes into
+    /// the parsed-file cache and readies the building code, so the real build is quick.
+    /// </summary>
+    private async Task<(ScreenLibrary Library, BuildSettings Settings)> ReadContent(IReadOnlyList<string> roots)
+    {
+        var store = Task.Run(() =>
+        {
+            _store = PreferencesStore.Open(_paths.SaveFolder, _log);
+            _network = GameSetup.Network(_options);
+        });
+        var font = Task.Run(() => _font = BundledFont.LoadFromContent(roots));
+        var ads = Task.Run(() => _houseAds = OpenHouseAds());
+        var screens = Task.Run(() =>
+        {
+            var library = GameSetup.Library(roots);
+            var settings = GameSetup.Settings(roots);
+            library.BuildAhead(_options.StartScreen, settings);
+            return (library, settings);
+        });
+        await Task.WhenAll(store, font, ads, screens).ConfigureAwait(false);
+        return await screens.ConfigureAwait(false);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
