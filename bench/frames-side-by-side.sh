@@ -55,7 +55,7 @@ declare -A values
 add() { values[$1]="${values[$1]:-} $2"; }
 for r in $(seq "$rounds"); do
     echo "round $r of $rounds..." >&2
-    e=$(empty "$seconds");                        add empty_start "$(startup "$e")"; add empty_cpu "$(cpu "$e")"
+    e=$(empty "$seconds");                        add empty_start "$(startup "$e")"; add empty_cpu "$(cpu "$e")"; add empty_interval_p99 "$(pct "$e" "frame interval" p99)"
     t=$(game TitleScene "$seconds" "$warm_cache"); add warm_start "$(startup "$t")"; add title_cpu "$(cpu "$t")"
     m=$(game Room1 "$seconds" "$warm_cache");     add room1_cpu "$(cpu "$m")"
     b=$(game Bench1000 "$seconds" "$warm_cache")
@@ -78,3 +78,4 @@ printf '  start-up to first complete frame, ms:  empty window %s;  warm %s (%sx,
 printf '  Bench1000 (%s frames a second): work ms p50 %s p99 %s;  interval ms p50 %s p99 %s max %s;  interval p99 - work p99 = %s ms   target <= 2\n' \
     "$m_bench_fps" "$m_work_p50" "$m_work_p99" "$m_interval_p50" "$m_interval_p99" "$m_interval_max" \
     "$(awk -v a="$m_interval_p99" -v b="$m_work_p99" 'BEGIN {printf "%.2f", a - b}')"
+printf '  (the empty window, paced by raylib, has an interval p99 of %s ms: the floor for pacing by sleeps on this machine)\n' "$m_empty_interval_p99"

@@ -287,7 +287,7 @@ internal sealed class DesktopGame : IDisposable
         double nextTap = double.MaxValue;
         double cpuFrom = double.MaxValue;
         int taps = 0;
-        bool drew = true;
+        bool drew = true, drewBefore = true;
         while (!_window.CloseRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
@@ -303,7 +303,6 @@ internal sealed class DesktopGame : IDisposable
                 last = Now; // the old screen's time does not run on into the new one's first frame
                 continue;
             }
-            WarnIfStillLoading(awaiting, "pictures and texts asked for when it loaded");
 
             // A drawn first frame held off the window waits with the engine: the screen goes on once it is seen.
             bool run = !(_hold.Active && _hold.FirstFrameRun);
@@ -349,10 +348,12 @@ internal sealed class DesktopGame : IDisposable
             {
                 int standIns = StandIns;
                 show = !_hold.KeepOff(Now, standIns);
-                if (show) WarnIfStillLoading(standIns, "pictures and texts its first frame drew");
+                if (show) WarnIfStillLoading(standIns);
             }
             if (show) Present();
             drew = action == FrameAction.Draw && show;
+
+            if (++_ticks % HousekeepingTicks == 0) Housekeeping(); // part of the frame's work: it delays the next one as much
 
             if (show && Stats.StartupMilliseconds is null)
             {
@@ -368,7 +369,6 @@ internal sealed class DesktopGame : IDisposable
                     Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
                     Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds, drew);
-            if (++_ticks % HousekeepingTicks == 0) Housekeeping();
             if (_ticks % 10 == 0) Stats.SampleManagedHeap();
             if (Now >= cpuFrom)
             {
@@ -377,7 +377,9 @@ internal sealed class DesktopGame : IDisposable
             }
             if (stopAt is { } end && Now >= end) break;
             _idleMilliseconds = 0;
-            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle, precise: drew || _hold.Active);
+            // An animation may skip a frame (a 50 Hz gauge at 60 frames a second): its next one still starts on time.
+            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle, precise: drew || drewBefore || _hold.Active);
+            drewBefore = drew;
             if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
     }
@@ -392,10 +394,11 @@ internal sealed class DesktopGame : IDisposable
         _shownAny = true;
     }
 
-    private void WarnIfStillLoading(int missing, string what)
+    /// <summary>A screen shown when its hold ran out, with stand-ins for what had not come in: said once.</summary>
+    private void WarnIfStillLoading(int standIns)
     {
-        if (missing > 0 && _hold.Active && _hold.Expired(Now))
-            _log.Warning($"Screen {Runtime.Screen?.Name}: {missing} {what} still loading after {_hold.LimitSeconds:0.##} s; showing it anyway");
+        if (standIns > 0)
+            _log.Warning($"Screen {Runtime.Screen?.Name}: {standIns} pictures and texts still loading after {_hold.LimitSeconds:0.##} s; showing it anyway");
     }
 
     /// <summary>
@@ -421,12 +424,14 @@ internal sealed class DesktopGame : IDisposable
                 if (_hold.JustLoaded) continue; // a frame that loaded a screen shows nothing of it: its first frame does
                 DrawCanvas();
                 // As in play: a new screen's first frame is shown once it is drawn whole (or the hold runs out).
+                bool holding = _hold.Active;
                 while (_hold.KeepOff(Now, StandIns))
                 {
                     Thread.Sleep(1);
                     PumpScreen();
                     DrawCanvas();
                 }
+                if (holding) WarnIfStillLoading(StandIns);
                 Present();
                 shown++;
                 if (++_ticks % HousekeepingTicks == 0) Housekeeping();
