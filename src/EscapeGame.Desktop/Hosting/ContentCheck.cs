@@ -7,8 +7,9 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts).
+/// files' own errors, then texts with characters the bundled font cannot draw, then the rooms'
+/// item names (every item picture named, every name drawable), then the house ads' catalogue (its
+/// pictures and texts).
 /// </summary>
 public static class ContentCheck
 {
@@ -69,6 +70,7 @@ public static class ContentCheck
                     }
                 }
             }
+            errors.AddRange(ItemNameCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font));
             return errors;
         }
