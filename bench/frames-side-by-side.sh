@@ -16,18 +16,11 @@ dotnet build "$repo/src/EscapeGame.Desktop" -c Release -v q -nologo >/dev/null
 dotnet build "$repo/bench/BareRaylibLoop" -c Release -v q -nologo >/dev/null
 
 work=$(mktemp -d)
-xvfb_pid=
-cleanup() {
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
-# One display for every run, found by Xvfb itself.
-Xvfb -displayfd 3 -screen 0 1280x1280x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
-export DISPLAY=:$(head -1 "$work/display")
+trap 'rm -rf "$work"' EXIT
+# One display for every run, kept by tools/virtual-display.sh until this script's end of the pipe closes.
+coproc display_server { "$repo/tools/virtual-display.sh" --serve; }
+read -r -t 60 display <&"${display_server[0]}" || { echo "no virtual display" >&2; exit 1; }
+export DISPLAY=$display
 
 game_dll=$repo/src/EscapeGame.Desktop/bin/Release/net10.0/EscapeGame.Desktop.dll
 empty_dll=$repo/bench/BareRaylibLoop/bin/Release/net10.0/BareRaylibLoop.dll
