@@ -91,6 +91,7 @@ internal sealed class DesktopGame : IDisposable
     private bool _shownAny;
     private double _presentedAt;
     private long _ticks;
+    private long _loadsAtTrim;
     private double _scaleChangedAt = -1;
     private long _frames;
 
@@ -612,6 +613,12 @@ internal sealed class DesktopGame : IDisposable
         bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
         if (quiet) _uploads!.Trim();
         _collector.Check(quiet);
+        long loads = _loader!.FromCacheCount + _loader.RasterisedCount;
+        if (quiet && loads != _loadsAtTrim)
+        {
+            _loadsAtTrim = loads;
+            NativeHeap.TrimInBackground();
+        }
     }
 
     public void Dispose()
