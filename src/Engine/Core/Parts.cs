@@ -14,23 +14,13 @@ public sealed class ImagePart
     public string? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (string.Equals(_sprite, value, StringComparison.Ordinal)) return;
-            _sprite = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _sprite, value, Owner);
     }
 
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color == value) return;
-            _color = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _color, value, Owner);
     }
 
     /// <summary>Whether the image catches taps (and so blocks what lies under it).</summary>
@@ -40,12 +30,7 @@ public sealed class ImagePart
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set
-        {
-            if (_preserveAspect == value) return;
-            _preserveAspect = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _preserveAspect, value, Owner);
     }
 }
 
@@ -66,46 +51,31 @@ public sealed class TextPart
     public string Japanese
     {
         get => _japanese;
-        set => Set(ref _japanese, value);
+        set => UIObject.Set(ref _japanese, value, Owner);
     }
 
     public string English
     {
         get => _english;
-        set => Set(ref _english, value);
+        set => UIObject.Set(ref _english, value, Owner);
     }
 
     public float Size
     {
         get => _size;
-        set
-        {
-            if (_size == value) return;
-            _size = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _size, value, Owner);
     }
 
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color == value) return;
-            _color = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _color, value, Owner);
     }
 
     public TextAlign Align
     {
         get => _align;
-        set
-        {
-            if (_align == value) return;
-            _align = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _align, value, Owner);
     }
 
     public bool Bold { get; set; }
@@ -118,13 +88,6 @@ public sealed class TextPart
     }
 
     public string For(int language) => language == 0 ? Japanese : English;
-
-    private void Set(ref string field, string value)
-    {
-        if (string.Equals(field, value, StringComparison.Ordinal)) return;
-        field = value;
-        Owner?.Changed();
-    }
 }
 
 /// <summary>Takes taps. Handlers run in the order they were added.</summary>
@@ -157,49 +120,32 @@ public sealed class SliderPart
     public float Min
     {
         get => _min;
-        set => Set(ref _min, value);
+        set => UIObject.Set(ref _min, value, Owner);
     }
 
     public float Max
     {
         get => _max;
-        set => Set(ref _max, value);
+        set => UIObject.Set(ref _max, value, Owner);
     }
 
     public Color FillColor
     {
         get => _fillColor;
-        set
-        {
-            if (_fillColor == value) return;
-            _fillColor = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _fillColor, value, Owner);
     }
 
     public Color BackColor
     {
         get => _backColor;
-        set
-        {
-            if (_backColor == value) return;
-            _backColor = value;
-            Owner?.Changed();
-        }
+        set => UIObject.Set(ref _backColor, value, Owner);
     }
 
     public float Value
     {
         get => _value;
-        set => Set(ref _value, Math.Clamp(value, Min, Max));
+        set => UIObject.Set(ref _value, Math.Clamp(value, Min, Max), Owner);
     }
 
     public float Normalized => Max > Min ? (_value - Min) / (Max - Min) : 0;
-
-    private void Set(ref float field, float value)
-    {
-        if (field == value) return;
-        field = value;
-        Owner?.Changed();
-    }
 }

@@ -78,7 +78,7 @@ public sealed class UIObject
         set
         {
             if (value is not null) value.Owner = this;
-            SetPart(ref _image, value);
+            Set(ref _image, value);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class UIObject
         set
         {
             if (value is not null) value.Owner = this;
-            SetPart(ref _text, value);
+            Set(ref _text, value);
         }
     }
 
@@ -100,7 +100,7 @@ public sealed class UIObject
         set
         {
             if (value is not null) value.Owner = this;
-            SetPart(ref _slider, value);
+            Set(ref _slider, value);
         }
     }
 
@@ -128,18 +128,14 @@ public sealed class UIObject
         if (Live) Screen.Runtime.VisibleChanges.Raise();
     }
 
-    private void Set<T>(ref T field, T value) where T : IEquatable<T>
-    {
-        if (field.Equals(value)) return;
-        field = value;
-        Changed();
-    }
+    private void Set<T>(ref T field, T value) => Set(ref field, value, this);
 
-    private void SetPart<T>(ref T? field, T? value) where T : class
+    /// <summary>Sets a property of an object or of one of its parts, telling the host only when the value changes.</summary>
+    internal static void Set<T>(ref T field, T value, UIObject? owner)
     {
-        if (ReferenceEquals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Changed();
+        owner?.Changed();
     }
 
     public void SetActive(bool value)
