@@ -81,7 +81,8 @@ internal sealed class HouseAdDrawer
         _requesting = true;
         try
         {
-            if (_view.BottomShown) DrawBottomBanner(null, Catalogue.Ads[_view.BottomAd], language);
+            // With no banner up yet, the one a screen's first frame usually asks for: the next ad's.
+            DrawBottomBanner(null, Catalogue.Ads[_view.BottomShown ? _view.BottomAd : _ads.Stage.PeekNextAd()], language);
             if (_view.CentreShown) DrawCentreBanner(null, Catalogue.Ads[_view.CentreAd], language);
         }
         finally
