@@ -15,7 +15,7 @@ internal sealed class FramePacer(IFrameClock clock)
     /// <summary>Idle work stops this long before the next frame is due, so a slow step cannot make it late.</summary>
     public const double IdleMarginMilliseconds = 4;
 
-    /// <summary>Further behind than this many periods the chain starts again from now.</summary>
+    /// <summary>Further behind than this many periods the chain starts again from the next frame.</summary>
     public const int MaxPeriodsBehind = 3;
 
     private const double SpinMilliseconds = 1.5;
@@ -23,9 +23,6 @@ internal sealed class FramePacer(IFrameClock clock)
     private long _next;
 
     public FramePacer() : this(StopwatchClock.Instance) { }
-
-    /// <summary>When the next frame is due, in the clock's ticks (0 before the first wait).</summary>
-    public long NextDue => _next;
 
     /// <param name="precise">Spin the last stretch so the frame starts on time (for drawn frames; a still one may start a millisecond late).</param>
     /// <param name="idle">Given the milliseconds it may use, does work that can wait; called once, only when there is time.</param>
