@@ -7,8 +7,8 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the rooms'
-/// item names (every item picture named, every name drawable), then the house ads' catalogue (its
+/// files' own errors, then texts with characters the bundled font cannot draw, then the text
+/// tables (every room's item pictures named, every item and room name drawable), then the house ads' catalogue (its
 /// pictures and texts).
 /// </summary>
 public static class ContentCheck
@@ -70,7 +70,7 @@ public static class ContentCheck
                     }
                 }
             }
-            errors.AddRange(ItemNameCheck.Errors(library, font));
+            errors.AddRange(TextTableCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font));
             return errors;
         }

@@ -17,16 +17,5 @@ public static class ItemNames
     public static IEnumerable<int> NumbersOf(int room) => Enumerable.Range(room * 100, 100);
 
     /// <summary>The room's table; a malformed file is reported once, with its line, and names nothing.</summary>
-    public static TextTable For(GameRuntime runtime, ILog log, int room)
-    {
-        try
-        {
-            return runtime.TextTable(PathFor(room)) ?? TextTable.Empty;
-        }
-        catch (ContentException e)
-        {
-            log.Error(e.Message);
-            return TextTable.Empty;
-        }
-    }
+    public static TextTable For(GameRuntime runtime, ILog log, int room) => TextTables.Load(runtime, log, PathFor(room));
 }

@@ -1,16 +1,57 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Timing;
+using Engine.Tweening;
 
 namespace EscapeGame;
 
-/// <summary>The room-clear panel: its button leads back to the select the room belongs to.</summary>
+/// <summary>
+/// The room-clear panel: the room's name, the open door greeting the player once the white has
+/// gone, and, a moment later, the store's review request; its button leads back to the select the
+/// room belongs to.
+/// </summary>
 public sealed class RoomClear : Behaviour
 {
+    /// <summary>How long the panel is seen, after the white has gone, before the review is asked for.</summary>
+    public const double ReviewDelaySeconds = 1.5;
+    public const string RoomNamesFile = "Texts/RoomNames";
+
     public RoomManager? RM;
+    /// <summary>The white of the clear, fading off the panel; the moment starts once it is gone.</summary>
+    public UIObject? panelWhite;
+    /// <summary>The door picture that pops when the panel is revealed.</summary>
+    public UIObject? emblem;
+    /// <summary>The room's name from Texts/RoomNames.yaml (empty when the file has none).</summary>
+    public UIObject? textRoomName;
+    /// <summary>The object with <see cref="Play_Review"/>, shown only once the panel has been seen.</summary>
+    public UIObject? review;
 
     protected override void OnShown()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         Banners.CentreOn();
+        ShowRoomName();
+        StartSequence(Moment());
+    }
+
+    private IEnumerator<Wait> Moment()
+    {
+        if (panelWhite is not null) yield return Wait.Until(() => !panelWhite.ActiveSelf);
+        if (emblem is not null)
+        {
+            emblem.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            emblem.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        }
+        yield return Wait.ForSeconds(ReviewDelaySeconds);
+        review?.SetActive(true);
+    }
+
+    private void ShowRoomName()
+    {
+        if (textRoomName?.Text is not { } text || RM is null) return;
+        var names = TextTables.Load(Runtime, Log, RoomNamesFile);
+        text.Japanese = names.For(RM.RoomNumber, 0) ?? "";
+        text.English = names.For(RM.RoomNumber, 1) ?? "";
     }
 
     public void PushRoomSelect()
