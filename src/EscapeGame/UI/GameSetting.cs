@@ -13,8 +13,30 @@ public sealed class GameSetting : Behaviour
     public UIObject? buttonBgm;
     /// <summary>Element 0 the switch's look with the music off, element 1 with it on.</summary>
     public Sprite[] imgaeBgm = [];
+    /// <summary>With advertising off, fills the middle the centre banner would take: where the player is.</summary>
+    public UIObject? panelNoBanner;
+    public UIObject? imageView;
+    public UIObject? textRoomName;
 
-    protected override void OnShown() => Banners.CentreOn();
+    protected override void OnShown()
+    {
+        Banners.CentreOn();
+        if (GamePlatform.AdsOff) ShowWhereThePlayerIs();
+    }
+
+    private void ShowWhereThePlayerIs()
+    {
+        if (panelNoBanner is null || RM is null) return;
+        panelNoBanner.SetActive(true);
+        if (imageView is not null && RM.PhotoRoomBG.Length > 0)
+            (imageView.Image ??= new ImagePart()).Sprite = "Images/" + RoomScreens.Room(RM.RoomNumber) + "/" + RM.PhotoRoomBG;
+        if (textRoomName?.Text is { } text)
+        {
+            var names = TextTables.Load(Runtime, Log, RoomClear.RoomNamesFile);
+            text.Japanese = names.For(RM.RoomNumber, 0) ?? "";
+            text.English = names.For(RM.RoomNumber, 1) ?? "";
+        }
+    }
 
     public void PushButtonBack()
     {

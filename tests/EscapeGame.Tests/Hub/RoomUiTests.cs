@@ -201,6 +201,22 @@ public sealed class RoomUiTests : HubTestBase
         Assert.False(centre.Visible);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_advertising_off_the_settings_panel_fills_the_banners_middle_with_where_the_player_is(bool adsOff)
+    {
+        if (adsOff) GamePlatform.UseAdsOff(); // the test base puts the headless networks back afterwards
+        Host.Frames();
+
+        Tap("/CanvasUI/ButtonSetting");
+
+        Assert.Equal(adsOff, Shown("/CanvasGameSetting/Panel/NoBanner"));
+        if (!adsOff) return;
+        Assert.Equal("Images/Room3/A", Host.Find("/CanvasGameSetting/Panel/NoBanner/View").Image!.Sprite);
+        Assert.Equal("Room 3: The Glasshouse Clock", Host.Find("/CanvasGameSetting/Panel/NoBanner/RoomName").Text!.English);
+    }
+
     [Fact]
     public void Leaving_for_the_top_menu_keeps_the_room_in_progress()
     {
