@@ -25,6 +25,9 @@ public sealed class RoomManager : Behaviour
     public string PhotoRoomBG = "";
     public string RoomBG = "";
 
+    /// <summary>The picture the current view shows, its variant included: what the camera keeps.</summary>
+    public string ViewPicture => "Images/" + RoomScreens.Room(RoomNumber) + "/" + PhotoRoomBG;
+
     /// <summary>Every item number any room uses; a fresh start forgets all of them.</summary>
     public static IEnumerable<int> AllItemNumbers =>
         Range(1, 3).Concat(Range(100, 114)).Concat(Range(201, 212)).Concat(Range(301, 313)).Concat(Range(401, 410));

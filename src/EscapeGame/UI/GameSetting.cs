@@ -21,21 +21,8 @@ public sealed class GameSetting : Behaviour
     protected override void OnShown()
     {
         Banners.CentreOn();
-        if (GamePlatform.AdsOff) ShowWhereThePlayerIs();
-    }
-
-    private void ShowWhereThePlayerIs()
-    {
-        if (panelNoBanner is null || RM is null) return;
-        panelNoBanner.SetActive(true);
-        if (imageView is not null && RM.PhotoRoomBG.Length > 0)
-            (imageView.Image ??= new ImagePart()).Sprite = "Images/" + RoomScreens.Room(RM.RoomNumber) + "/" + RM.PhotoRoomBG;
-        if (textRoomName?.Text is { } text)
-        {
-            var names = TextTables.Load(Runtime, Log, RoomClear.RoomNamesFile);
-            text.Japanese = names.For(RM.RoomNumber, 0) ?? "";
-            text.English = names.For(RM.RoomNumber, 1) ?? "";
-        }
+        Banners.FillCentreGap(panelNoBanner, imageView, RM);
+        if (GamePlatform.AdsOff && RM is not null) RoomClear.ShowRoomName(textRoomName, Runtime, Log, RM.RoomNumber);
     }
 
     public void PushButtonBack()

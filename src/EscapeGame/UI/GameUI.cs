@@ -68,7 +68,7 @@ public sealed class GameUI : Behaviour
             photo.PhotoCount++;
             Store.SetInt("PhotoCount", photo.PhotoCount);
         }
-        string path = "Images/" + RoomScreens.Room(RM.RoomNumber) + "/" + RM.PhotoRoomBG;
+        string path = RM.ViewPicture;
         FlyToAlbum(path);
         var album = photo.PhotoNo;
         if (photo.PhotoCount <= 8)

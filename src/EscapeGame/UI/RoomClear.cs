@@ -25,12 +25,16 @@ public sealed class RoomClear : Behaviour
     public UIObject? textRoomName;
     /// <summary>The object with <see cref="Play_Review"/>, shown only once the panel has been seen.</summary>
     public UIObject? review;
+    /// <summary>With advertising off, the middle kept for the centre banner shows the last view: the open door.</summary>
+    public UIObject? panelNoBanner;
+    public UIObject? imageView;
 
     protected override void OnShown()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         Banners.CentreOn();
-        ShowRoomName();
+        Banners.FillCentreGap(panelNoBanner, imageView, RM);
+        if (RM is not null) ShowRoomName(textRoomName, Runtime, Log, RM.RoomNumber);
         StartSequence(Moment());
     }
 
@@ -46,12 +50,13 @@ public sealed class RoomClear : Behaviour
         review?.SetActive(true);
     }
 
-    private void ShowRoomName()
+    /// <summary>Puts the room's name from Texts/RoomNames.yaml into a text object (empty when it has none).</summary>
+    internal static void ShowRoomName(UIObject? textObject, Engine.GameRuntime runtime, Engine.Services.ILog log, int room)
     {
-        if (textRoomName?.Text is not { } text || RM is null) return;
-        var names = TextTables.Load(Runtime, Log, RoomNamesFile);
-        text.Japanese = names.For(RM.RoomNumber, 0) ?? "";
-        text.English = names.For(RM.RoomNumber, 1) ?? "";
+        if (textObject?.Text is not { } text) return;
+        var names = TextTables.Load(runtime, log, RoomNamesFile);
+        text.Japanese = names.For(room, 0) ?? "";
+        text.English = names.For(room, 1) ?? "";
     }
 
     public void PushRoomSelect()

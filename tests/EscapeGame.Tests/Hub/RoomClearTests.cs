@@ -77,6 +77,20 @@ public sealed class RoomClearTests : HubTestBase
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_advertising_off_the_clear_panels_middle_shows_the_last_view(bool adsOff)
+    {
+        if (adsOff) GamePlatform.UseAdsOff(); // the test base puts the headless networks back afterwards
+        Enter("HubRoom");
+        Tap("/CanvasRoom/A/Door");
+        Host.Advance(4);
+
+        Assert.Equal(adsOff, Shown("/CanvasClear/PanelClear/Panel/NoBanner"));
+        if (adsOff) Assert.Equal("Images/Room3/A", Host.Find("/CanvasClear/PanelClear/Panel/NoBanner/View").Image!.Sprite);
+    }
+
+    [Theory]
     [InlineData("HubRoom", 3, "StageSelect1", false)]
     [InlineData("HubRoom0", 0, "StageSelect1", false)]
     [InlineData("HubMiniRoom", 105, "StageSelect2", true)]
