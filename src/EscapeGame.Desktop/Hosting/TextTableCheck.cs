@@ -20,7 +20,7 @@ internal static partial class TextTableCheck
         var errors = new List<string>();
         try
         {
-            if (library.TextTable(RoomClear.RoomNamesFile) is { } rooms) errors.AddRange(GlyphErrors(rooms, RoomClear.RoomNamesFile + ".yaml", font));
+            if (library.TextTable(RoomNames.Path) is { } rooms) errors.AddRange(GlyphErrors(rooms, RoomNames.Path + ".yaml", font));
         }
         catch (ContentException e)
         {

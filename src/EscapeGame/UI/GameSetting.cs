@@ -22,7 +22,7 @@ public sealed class GameSetting : Behaviour
     {
         Banners.CentreOn();
         Banners.FillCentreGap(panelNoBanner, imageView, RM);
-        if (GamePlatform.AdsOff && RM is not null) RoomClear.ShowRoomName(textRoomName, Runtime, Log, RM.RoomNumber);
+        if (GamePlatform.AdsOff && RM is not null) RoomNames.Show(textRoomName, Runtime, Log, RM.RoomNumber);
     }
 
     public void PushButtonBack()

@@ -14,7 +14,6 @@ public sealed class RoomClear : Behaviour
 {
     /// <summary>How long the panel is seen, after the white has gone, before the review is asked for.</summary>
     public const double ReviewDelaySeconds = 1.5;
-    public const string RoomNamesFile = "Texts/RoomNames";
 
     public RoomManager? RM;
     /// <summary>The white of the clear, fading off the panel; the moment starts once it is gone.</summary>
@@ -34,7 +33,7 @@ public sealed class RoomClear : Behaviour
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
         Banners.CentreOn();
         Banners.FillCentreGap(panelNoBanner, imageView, RM);
-        if (RM is not null) ShowRoomName(textRoomName, Runtime, Log, RM.RoomNumber);
+        if (RM is not null) RoomNames.Show(textRoomName, Runtime, Log, RM.RoomNumber);
         StartSequence(Moment());
     }
 
@@ -48,15 +47,6 @@ public sealed class RoomClear : Behaviour
         }
         yield return Wait.ForSeconds(ReviewDelaySeconds);
         review?.SetActive(true);
-    }
-
-    /// <summary>Puts the room's name from Texts/RoomNames.yaml into a text object (empty when it has none).</summary>
-    internal static void ShowRoomName(UIObject? textObject, Engine.GameRuntime runtime, Engine.Services.ILog log, int room)
-    {
-        if (textObject?.Text is not { } text) return;
-        var names = TextTables.Load(runtime, log, RoomNamesFile);
-        text.Japanese = names.For(room, 0) ?? "";
-        text.English = names.For(room, 1) ?? "";
     }
 
     public void PushRoomSelect()

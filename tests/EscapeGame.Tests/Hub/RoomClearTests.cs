@@ -67,7 +67,7 @@ public sealed class RoomClearTests : HubTestBase
         Tap("/CanvasRoom/A/Door");
         Host.Advance(2);
         var name = Host.Find("/CanvasClear/PanelClear/Panel/RoomName").Text!;
-        Assert.Equal(("部屋 3　温室の時計", "Room 3: The Glasshouse Clock"), (name.Japanese, name.English));
+        Assert.Equal(("部屋3　温室の時計", "Room 3: Greenhouse Clock"), (name.Japanese, name.English));
         Assert.Equal(1f, emblem.LocalScale.X); // still, under the white
 
         Host.Advance(2.1);

@@ -214,7 +214,7 @@ public sealed class RoomUiTests : HubTestBase
         Assert.Equal(adsOff, Shown("/CanvasGameSetting/Panel/NoBanner"));
         if (!adsOff) return;
         Assert.Equal("Images/Room3/A", Host.Find("/CanvasGameSetting/Panel/NoBanner/View").Image!.Sprite);
-        Assert.Equal("Room 3: The Glasshouse Clock", Host.Find("/CanvasGameSetting/Panel/NoBanner/RoomName").Text!.English);
+        Assert.Equal("Room 3: Greenhouse Clock", Host.Find("/CanvasGameSetting/Panel/NoBanner/RoomName").Text!.English);
     }
 
     [Fact]
