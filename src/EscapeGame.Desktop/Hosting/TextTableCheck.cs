@@ -7,7 +7,7 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// The text tables under content/Texts: the item names of every room screen ("Room{N}") read, each
-/// item picture of the room (Images/Item/N00 to N99) has a name, and the bundled font draws every
+/// item picture of the room (its numbers: <see cref="ItemNames.NumbersOf"/>) has a name, and the bundled font draws every
 /// item name and room name.
 /// </summary>
 internal static partial class TextTableCheck
