@@ -490,7 +490,8 @@ def cabinet(d, top=False, mid=False, low=False):
                           group(leaf(d, k, (LILAC, FERN, AMBER)[k]), x=92 + j * 56, y=y + 40, s=0.35)]
             else:
                 for j in range(4):
-                    g.append(rect(d, 50 + j * 48, y + 16, 38, 48, PAPER, rx=6, stroke=darker(WOOD)))
+                    g += [rect(d, 50 + j * 48, y + 16, 38, 48, PAPER, rx=6, stroke=darker(WOOD)),
+                          group(plant_pic(d, j), x=69 + j * 48, y=y + 40, s=0.34)]
     return g
 
 
