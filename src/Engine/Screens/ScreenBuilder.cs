@@ -15,7 +15,7 @@ internal sealed partial class ScreenBuilder
     private static readonly HashSet<string> ObjectKeys =
     [
         "name", "active", "pos", "size", "pivot", "scale", "rotation", "fill", "image", "color", "text",
-        "button", "slider", "audio", "behaviours", "children",
+        "button", "slider", "audio", "behaviours", "children", "box",
     ];
 
     private readonly ScreenLibrary _library;
@@ -53,13 +53,15 @@ internal sealed partial class ScreenBuilder
                     if (Scalar(v, file, TemplateScope.Empty, "", "screen") is { } declared && declared != _name)
                         Error(file, v, "", "screen", $"the file declares screen \"{declared}\" but is named {_name}");
                     break;
-                case "with":
+                case "with" or "placement":
                     break;
                 case "objects":
-                    Entries(v, null, file, ScreenScope(map, file), 0, null);
+                    var scope = ScreenScope(map, file);
+                    if (Get(map, "placement") is { } placement) ReadPlacement(placement, file, scope);
+                    Entries(v, null, file, scope, 0, null);
                     break;
                 default:
-                    Error(file, k, "", Key(k), "unknown key of a screen file (expected screen, with, objects)");
+                    Error(file, k, "", Key(k), "unknown key of a screen file (expected screen, with, placement, objects)");
                     break;
             }
         }
@@ -184,6 +186,7 @@ internal sealed partial class ScreenBuilder
             case "slider": SliderPart(o, v, file, scope); break;
             case "audio": AudioPart(o, v, file, scope); break;
             case "behaviours": Behaviours(o, v, file, scope); break;
+            case "box": BoxKey(o, v, file, scope); break;
         }
     }
 }

@@ -8,7 +8,8 @@ namespace EscapeGame.Desktop.Hosting;
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
 /// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts).
+/// ads' catalogue (its pictures and texts), then the room pictures (layers where they are drawn,
+/// every picture a view's rule can show).
 /// </summary>
 public static class ContentCheck
 {
@@ -23,6 +24,7 @@ public static class ContentCheck
         var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
         var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
+        errors.AddRange(RoomPictureCheck.Errors(library, GameSetup.Settings(contentRoots)));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
         output.WriteLine(errors.Count == 0

@@ -3,7 +3,7 @@ using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.Screens;
 
-/// <summary>Includes used as templates: slots for the caller's children, overrides, defaults, screen variables.</summary>
+/// <summary>Includes used as templates: slots for the caller's children, overrides, defaults, screen variables; placement boxes.</summary>
 public sealed class TemplateIncludeTests : IDisposable
 {
     private readonly FixtureContent _content = new();
@@ -85,8 +85,27 @@ public sealed class TemplateIncludeTests : IDisposable
         Assert.Single(view.AllBehaviours);
     }
 
+    [Fact]
+    public void A_box_of_the_placement_file_sets_position_and_size_in_the_parent_s_picture()
+    {
+        _content.AddFile("screens/parts/boxes.yaml", "lid: [80, 280, 240, 200]\n");
+        var host = _content.AddScreen("S", """
+            placement: parts/boxes.yaml
+            objects:
+              - name: View
+                size: [640, 860]
+                children: [ { name: Lid, box: lid } ]
+            """).Host();
+        var lid = host.Load("S").Find("/View/Lid")!;
+        Assert.Equal(new System.Numerics.Vector3(-120, 50, 0), lid.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector2(240, 200), lid.Size);
+    }
+
     public static TheoryData<string, string, string> BadUses => new()
     {
+        { "objects:\n  - { name: A, box: lid }\n", "screens/Bad.yaml", "needs the screen's \"placement:\"" },
+        { "placement: parts/boxes.yaml\nobjects:\n  - { name: A, box: lip }\n", "screens/Bad.yaml", "has no box \"lip\"" },
+        { "placement: parts/bad-boxes.yaml\nobjects: []\n", "screens/parts/bad-boxes.yaml", "[x, y, w, h]" },
         { "objects:\n  - slot: children\n", "screens/Bad.yaml", "belongs in an include" },
         { "objects:\n  - include: parts/view.yaml\n    with: { name: A, kind: Test }\n    slots: { extra: [ { name: X } ] }\n", "screens/Bad.yaml", "no slot \"extra\"" },
         { "objects:\n  - include: parts/view.yaml\n    with: { name: A, kind: Test }\n    override: { Nope: { active: true } }\n", "screens/Bad.yaml", "builds no object \"Nope\"" },
@@ -99,6 +118,7 @@ public sealed class TemplateIncludeTests : IDisposable
     [MemberData(nameof(BadUses))]
     public void A_wrong_use_of_a_template_fails_the_load_naming_the_file_at_fault(string yaml, string file, string fragment)
     {
+        _content.AddFile("screens/parts/boxes.yaml", "lid: [80, 280, 240, 200]\n").AddFile("screens/parts/bad-boxes.yaml", "lid: [80, 280]\n");
         var host = _content.AddScreen("Bad", yaml).Host();
         var e = Assert.Throws<ContentException>(() => _content.Library().Build(host.Runtime, "Bad"));
         Assert.Contains(e.Errors, error => error.File == file && error.ToString().Contains(fragment));
