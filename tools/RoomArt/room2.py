@@ -10,9 +10,11 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402
-
-OUT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'Images')
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
+from roomkit import placement  # noqa: E402
+from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from room1_parts import item_100 as star_key  # noqa: E402  (the star key is the same in every room)
+from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402,F401
 
 # The room's palette (content/Images/Room2/palette.md).
 NIGHT = '#27375C'
@@ -29,35 +31,6 @@ PAPER = '#FFF6E6'
 WOOD = '#A8754A'
 GLOW = '#FFF1B8'
 WATER = '#8FD3E8'
-
-
-def write(rel, doc):
-    p = os.path.join(OUT, rel + '.svg')
-    os.makedirs(os.path.dirname(p), exist_ok=True)
-    with open(p, 'w') as f:
-        f.write(doc.svg())
-
-
-def scene(fn, st, w=640, h=860):
-    d = Doc(w, h)
-    d.add(fn(d, st))
-    return d
-
-
-def overlay(fn, st, box):
-    """The scene in state st cut to box (x, y, w, h); its centre is view-local (x + w/2 - 320, 430 - y - h/2)."""
-    x, y, w, h = box
-    d = Doc(w, h, (x, y))
-    inner = fn(d, st)
-    d.defs['clip'] = '<clipPath id="clip"><rect x="%d" y="%d" width="%d" height="%d"/></clipPath>' % (x, y, w, h)
-    d.add('<g clip-path="url(#clip)">', inner, '</g>')
-    return d
-
-
-def face(w, h, fn):
-    d = Doc(w, h)
-    d.add(fn(d))
-    return d
 
 
 def vignette(d):
@@ -257,7 +230,6 @@ def item_212(d):  # fountain crank
 
 
 def item_100(d):  # the star key, the same in every room
-    from room1_parts import item_100 as star_key
     return star_key(d)
 
 
@@ -850,12 +822,6 @@ def message_panel(d):
     return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(GLASS))]
 
 
-def small(fn, w=180):
-    d = Doc(w, w)
-    d.add(fn(d))
-    return d
-
-
 def main():
     R = 'Room2/'
     views = {
@@ -895,45 +861,51 @@ def main():
         for suffix, st in variants.items():
             write(R + v + suffix, scene(fn, st))
     overlays = {
-        'Layer/A_pinned': (scene_A, {'pinned': 1}, (24, 220, 160, 116)),
-        'Layer/A_1_pinned': (scene_A1, {'pinned': 1}, (456, 300, 120, 170)),
-        'Layer/B_shelf_lit': (scene_B, {'jar': 1}, (300, 130, 320, 190)),
-        'Layer/B_low_open': (scene_B, {'low': 1}, (400, 326, 200, 144)),
-        'Layer/B_top_open': (scene_B, {'jar': 1, 'top': 1}, (400, 160, 200, 150)),
-        'Layer/B_2_lit': (scene_B2, {'jar': 1}, (60, 20, 480, 280)),
-        'Layer/B_2_low_open': (scene_B2, {'low': 1}, (220, 320, 260, 210)),
-        'Layer/B_2_top_open': (scene_B2, {'jar': 1, 'top': 1}, (220, 80, 260, 200)),
-        'Layer/C_chest_open': (scene_C, {'chest': 1}, (440, 250, 170, 160)),
-        'Layer/C_key': (scene_C, {'key': 1}, (350, 395, 60, 60)),
-        'Layer/C_3_0_lever': (scene_C30, {'lever': 1}, (500, 320, 140, 280)),
-        'Layer/D_top': (scene_D, {'top': 1}, (176, 309, 168, 55)),
-        'Layer/D_mid': (scene_D, {'mid': 1}, (176, 364, 168, 52)),
-        'Layer/D_low': (scene_D, {'low': 1}, (176, 416, 168, 56)),
-        'Layer/D_hatch': (scene_D, {'hatch': 1}, (190, 590, 250, 180)),
-        'Layer/D_1_top': (scene_D1, {'top': 1}, (40, 170, 560, 190)),
-        'Layer/D_1_mid': (scene_D1, {'mid': 1}, (40, 360, 560, 188)),
-        'Layer/D_1_low': (scene_D1, {'low': 1}, (40, 548, 560, 186)),
-        'Layer/D_0_hatch': (scene_D0, {'hatch': 1}, (80, 320, 480, 360)),
-        'Layer/E_card': (scene_E, {'card': 1}, (128, 504, 84, 64)),
-        'Layer/E_dial_open': (scene_E, {'dial': 1}, (92, 570, 130, 82)),
-        'Layer/E_0_card': (scene_E0, {'card': 1}, (140, 500, 180, 130)),
-        'Layer/E_0_open': (scene_E0, {'dial': 1}, (320, 490, 200, 150)),
-        'Layer/E_2_open': (scene_E2, {'cab': 1}, (10, 214, 560, 380)),
-        'Anim/magpie0': (anim(scene_B10, {}, '#FFF4C2', magpie_swoop), {}, (0, 0, 640, 860)),
-        'Anim/magpie1': (anim(scene_B10, {'fed': 1}, '#FFF4C2', lambda d: item_at(d, 206, 320, 300, 1.6)), {}, (0, 0, 640, 860)),
-        'Anim/lily0': (anim(scene_C0, {}, '#CFE8FF', lambda d: item_at(d, 203, 430, 300, 1.5)), {}, (0, 0, 640, 860)),
-        'Anim/lily1': (anim(scene_C0, {'bloom': 1}, '#FFF4C2', lambda d: item_at(d, 100, 320, 230, 1.4)), {}, (0, 0, 640, 860)),
-        'Anim/dial_open': (anim(scene_E0, {'card': 1, 'dial': 1}, '#FFF4C2'), {}, (0, 0, 640, 860)),
+        'A_pinned': (scene_A, {'pinned': 1}),
+        'A_1_pinned': (scene_A1, {'pinned': 1}),
+        'B_shelf_lit': (scene_B, {'jar': 1}),
+        'B_low_open': (scene_B, {'low': 1}),
+        'B_top_open': (scene_B, {'jar': 1, 'top': 1}),
+        'B_2_lit': (scene_B2, {'jar': 1}),
+        'B_2_low_open': (scene_B2, {'low': 1}),
+        'B_2_top_open': (scene_B2, {'jar': 1, 'top': 1}),
+        'C_chest_open': (scene_C, {'chest': 1}),
+        'C_key': (scene_C, {'key': 1}),
+        'C_3_0_lever': (scene_C30, {'lever': 1}),
+        'D_top': (scene_D, {'top': 1}),
+        'D_mid': (scene_D, {'mid': 1}),
+        'D_low': (scene_D, {'low': 1}),
+        'D_hatch': (scene_D, {'hatch': 1}),
+        'D_1_top': (scene_D1, {'top': 1}),
+        'D_1_mid': (scene_D1, {'mid': 1}),
+        'D_1_low': (scene_D1, {'low': 1}),
+        'D_0_hatch': (scene_D0, {'hatch': 1}),
+        'E_card': (scene_E, {'card': 1}),
+        'E_dial_open': (scene_E, {'dial': 1}),
+        'E_0_card': (scene_E0, {'card': 1}),
+        'E_0_open': (scene_E0, {'dial': 1}),
+        'E_2_open': (scene_E2, {'cab': 1}),
     }
-    for name, (fn, st, box_) in overlays.items():
-        write(R + name, overlay(fn, st, box_))
-    # the moon pictures the lit lamp throws on the glass (TimeChange), and the glow-ink digits
+    boxes = placement.read(2)
+    for name, (fn, st) in overlays.items():
+        write(R + 'Layer/' + name, overlay(fn, st, boxes[name]))
+    # the animation pictures, over the whole room
+    anims = {
+        'Anim/magpie0': anim(scene_B10, {}, '#FFF4C2', magpie_swoop),
+        'Anim/magpie1': anim(scene_B10, {'fed': 1}, '#FFF4C2', lambda d: item_at(d, 206, 320, 300, 1.6)),
+        'Anim/lily0': anim(scene_C0, {}, '#CFE8FF', lambda d: item_at(d, 203, 430, 300, 1.5)),
+        'Anim/lily1': anim(scene_C0, {'bloom': 1}, '#FFF4C2', lambda d: item_at(d, 100, 320, 230, 1.4)),
+        'Anim/dial_open': anim(scene_E0, {'card': 1, 'dial': 1}, '#FFF4C2'),
+    }
+    for name, fn in anims.items():
+        write(R + name, scene(fn, {}))
+    # the moon pictures the lit lamp throws on the glass (TimeChange), placed freely, not cut from a view
     for k in range(4):
-        write(R + 'Layer/moon_%d' % k, small(lambda d, k=k: [glow(d, 90, 90, 90, GLOW, 0.5), group(phase(d, k, 60), x=90, y=90)]))
+        write(R + 'Glow/moon_%d' % k, icon(lambda d, k=k: [glow(d, 90, 90, 90, GLOW, 0.5), group(phase(d, k, 60), x=90, y=90)]))
     write(R + 'Layer/message', face(600, 140, message_panel))
     write('Story/scene-2', face(440, 300, story_scene))
     for n, fn in ITEMS.items():
-        write('Item/%d' % n, small(fn))
+        write('Item/%d' % n, icon(fn))
     # lock faces
     for k in range(3):
         write(R + 'Lock/leaf_%d' % k, face(120, 120, button_face(lambda d, k=k: [leaf(d, k, (LILAC, FERN, AMBER)[k])])))
