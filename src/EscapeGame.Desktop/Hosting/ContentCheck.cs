@@ -7,9 +7,10 @@ namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
 /// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw, then the house
-/// ads' catalogue (its pictures and texts), then the room pictures (layers where they are drawn,
-/// every picture a view's rule can show).
+/// files' own errors, then texts with characters the bundled font cannot draw, then the rooms'
+/// item names (every item picture named, every name drawable), then the house ads' catalogue (its
+/// pictures and texts), then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show).
 /// </summary>
 public static class ContentCheck
 {
@@ -71,6 +72,7 @@ public static class ContentCheck
                     }
                 }
             }
+            errors.AddRange(ItemNameCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font));
             return errors;
         }

@@ -30,16 +30,20 @@ public sealed class ItemManager : Behaviour
     public UIObject? imageSelectFrame;
     public UIObject? panelUpItem;
     public UIObject? imageUpItem;
+    /// <summary>The zoomed item's name, from the room's item names (empty when it has none).</summary>
+    public UIObject? textItemName;
     public int UpItem;
 
     // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
     private int _incoming;
+    private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
 
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        if (RM is not null) _names = ItemNames.For(Runtime, Log, RM.RoomNumber);
         if (buttonItemBox.Length != SlotCount)
             Log.Error($"The item box needs {SlotCount} slot buttons in buttonItemBox; it has {buttonItemBox.Length}");
         for (int n = 0; n < SlotCount; n++)
@@ -80,6 +84,7 @@ public sealed class ItemManager : Behaviour
                     panelUpItem?.SetActive(true);
                 }
                 SetSprite(imageUpItem, ItemSprite(x));
+                ShowName(x);
                 UpItem = x;
                 SelectItem[0] = 0;
             }
@@ -228,6 +233,13 @@ public sealed class ItemManager : Behaviour
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(false);
         canvasGetEffect?.SetActive(false);
         canvasGetItem?.SetActive(false);
+    }
+
+    private void ShowName(int item)
+    {
+        if (textItemName?.Text is not { } text) return;
+        text.Japanese = _names.For(item, 0) ?? "";
+        text.English = _names.For(item, 1) ?? "";
     }
 
     private static void SetSprite(UIObject? o, string sprite)

@@ -82,4 +82,34 @@ public sealed class ContentCheckTests
         var variant = Assert.Single(lines, l => l.Contains("[RoomBGScript]"));
         Assert.Contains("Images/Room1/A+2 (when item 108 = 2)", variant);
     }
+
+    [Fact]
+    public void A_rooms_item_picture_without_a_name_a_name_the_font_cannot_draw_and_a_malformed_names_file_are_errors()
+    {
+        using var content = new TempContent();
+        Directory.CreateDirectory(content.ContentRoot);
+        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        const string svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""";
+        foreach (var room in new[] { "Room7", "Room8" }) content.Write($"screens/{room}", "yaml", "objects:\n  - name: Canvas\n");
+        foreach (var item in new[] { 700, 701, 702, 800 }) content.Write($"Images/Item/{item}", "svg", svg);
+        content.Write("Texts/ItemNames/Room7", "yaml", """
+            700: [ "カギ", "Key" ]
+            702: [ "星 😀", "Star" ]
+            """);
+        content.Write("Texts/ItemNames/Room8", "yaml", """
+            800: [ "カギ" ]
+            """);
+
+        var output = new StringWriter();
+        int code = ContentCheck.Run(content.ContentRoot, output);
+        string text = output.ToString();
+
+        Assert.Equal(1, code);
+        Assert.Contains("Texts/ItemNames/Room7.yaml: item 701 of screens/Room7.yaml has a picture (Images/Item/701) but no name", text);
+        Assert.DoesNotContain("item 700", text);
+        Assert.Contains("Texts/ItemNames/Room7.yaml: 702 [ja]", text);
+        Assert.Contains("U+1F600", text);
+        Assert.Contains("Texts/ItemNames/Room8.yaml:1:", text);
+        Assert.Contains("[Japanese, English]", text);
+    }
 }
