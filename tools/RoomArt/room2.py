@@ -558,12 +558,6 @@ def scene_A00(d, st):
     return g
 
 
-def scene_A1(d, st):
-    g = closeup_bg(d)
-    g.append(group(seed_board(d, st.get('pinned')), x=40, y=250, s=2.0))
-    return g
-
-
 def scene_B(d, st):
     g = glasshouse(d, 640)
     g += [rect(d, 150, 280, 10, 360, '#8D97A5'), rect(d, 90, 280, 130, 10, '#8D97A5', rx=4)]
@@ -581,10 +575,17 @@ def scene_B1(d, st):
     return g
 
 
-def scene_B10(d, st):
-    g = closeup_bg(d)
-    g.append(group(feeder(d, st.get('fed')), x=320, y=560, s=3.2))
-    return g
+def one_thing(draw, x, y, s):
+    """A close-up of one object on the night glass: draw(d, st) placed at (x, y), scaled by s."""
+    def fn(d, st):
+        return closeup_bg(d) + [group(draw(d, st), x=x, y=y, s=s)]
+    return fn
+
+
+scene_B10 = one_thing(lambda d, st: feeder(d, st.get('fed')), 320, 560, 3.2)
+scene_C0 = one_thing(lambda d, st: [lily(d, st.get('bloom'))], 320, 800, 1.9)
+scene_C1 = one_thing(lambda d, st: planter(d, st.get('dug')), 20, 420, 3.0)
+scene_A1 = one_thing(lambda d, st: seed_board(d, st.get('pinned')), 40, 250, 2.0)
 
 
 def scene_B2(d, st):
@@ -610,18 +611,6 @@ def scene_C(d, st):
     g.append(group(planter(d, st.get('dug')), x=430, y=520))
     g += [rect(d, 440, 402, 170, 12, WOOD, rx=3)]
     g.append(group(chest(d, st.get('chest')), x=450, y=312))
-    return g
-
-
-def scene_C0(d, st):
-    g = closeup_bg(d)
-    g.append(group(lily(d, st.get('bloom')), x=320, y=800, s=1.9))
-    return g
-
-
-def scene_C1(d, st):
-    g = closeup_bg(d)
-    g.append(group(planter(d, st.get('dug')), x=20, y=420, s=3.0))
     return g
 
 
@@ -759,9 +748,7 @@ def scene_E1(d, st):
 
 
 def scene_E2(d, st):
-    g = bench_bg(d)
-    g.append(group(low_cabinet(d, st.get('cab')), x=80, y=240, s=2.0))
-    return g
+    return bench_bg(d) + [group(low_cabinet(d, st.get('cab')), x=80, y=240, s=2.0)]
 
 
 def scene_E20(d, st):
