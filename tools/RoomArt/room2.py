@@ -485,11 +485,11 @@ def moondial(d, card=False, open_=False, s=1.0):
         g += [rect(d, -50, -96, 100, 80, '#1A2030', rx=6, stroke=darker(STONE, 0.4)), poly(d, [(-50, -96), (-50, -16), (-86, -6), (-86, -106)], darker(STONE, 0.2))]
     else:
         g += [rect(d, -50, -96, 100, 80, darker(STONE, 0.12), rx=6), circle(d, 30, -56, 6, darker(STONE, 0.5), flat=True, stroke='none')]
-    g.append(group(dial_face(d, small=True), x=0, y=-330, s=0.5))
+    g.append(group(dial_face(d, small=True, set_=open_), x=0, y=-330, s=0.5))
     return group(g, s=s)
 
 
-def dial_face(d, small=False):
+def dial_face(d, small=False, set_=False):
     """The moondial's face, radius 200, centred at the origin, with its six creatures."""
     g = [circle(d, 0, 0, 210, darker(STONE, 0.25)), circle(d, 0, 0, 196, '#C5CDD8', stroke=darker(STONE, 0.4))]
     for k in range(6):
@@ -497,8 +497,17 @@ def dial_face(d, small=False):
         g.append(group(creature(d, k), x=140 * math.cos(a), y=140 * math.sin(a), s=0.9))
     g.append(circle(d, 0, 0, 70, lighter(STONE, 0.2), stroke=darker(STONE, 0.3)))
     if small:
-        g += [rect(d, -6, -120, 12, 120, AMBER, rx=4), rect(d, -5, -80, 10, 80, MOON, rx=4)]
+        g += [group([rect(d, -6, -120, 12, 120, AMBER, rx=4)], rot=180 if set_ else 0),
+              group([rect(d, -5, -80, 10, 80, MOON, rx=4)], rot=60 if set_ else -60)]
     return g
+
+
+def pointers(d, set_=False):
+    """The moondial's two pointers on the close-up, about the dial's centre: at the start the star
+    points at the cat and the moon at the snail; once solved, the star at the fish, the moon at the owl."""
+    star = [rect(d, -6, -160, 12, 160, AMBER, rx=5), poly(d, star_pts(0, -160, 22, 0.45), AMBER)]
+    moon = [rect(d, -5, -100, 10, 100, MOON, rx=5), path(d, crescent(0, -100, 18), MOON, stroke=darker(MOON, 0.3))]
+    return [group(moon, rot=60 if set_ else -60), group(star, rot=180 if set_ else 0), circle(d, 0, 0, 16, '#8D97A5')]
 
 
 def lamp(d, lens=False, lit=False):
@@ -712,8 +721,7 @@ def scene_E0(d, st):
     g = closeup_bg(d)
     g += [rect(d, 120, 470, 400, 390, STONE), rect(d, 100, 450, 440, 40, darker(STONE, 0.1), rx=8)]
     g.append(group(dial_face(d), x=320, y=250, s=0.95))
-    g += [rect(d, 314, 90, 12, 160, AMBER, rx=5), poly(d, star_pts(320, 90, 22, 0.45), AMBER),
-          rect(d, 315, 150, 10, 100, MOON, rx=5), path(d, crescent(320, 150, 18), MOON, stroke=darker(MOON, 0.3)), circle(d, 320, 250, 16, '#8D97A5')]
+    g.append(group(pointers(d, st.get('dial')), x=320, y=250))
     g += [rect(d, 140, 500, 180, 130, darker(STONE, 0.35), rx=8)]
     if st.get('card'):
         g.append(night_card(d, 150, 505, 1.0))
@@ -871,6 +879,8 @@ def main():
         'E_dial_open': (scene_E, {'dial': 1}),
         'E_0_card': (scene_E0, {'card': 1}),
         'E_0_open': (scene_E0, {'dial': 1}),
+        'E_0_set': (scene_E0, {'dial': 1}),
+        'E_dial_set': (scene_E, {'dial': 1}),
         'E_2_open': (scene_E2, {'cab': 1}),
     }
     boxes = placement.read(2)
