@@ -63,7 +63,8 @@ def scene_A0(d, st):
     if st.get('tin'):
         # lid leaning against the back wall: the dice clue inside it
         g += [shadow(230, 330, 150, 18), circle(d, 230, 220, 150, darker(TEAL, 0.1)), circle(d, 230, 220, 132, PAPER, stroke=darker(TEAL))]
-        for i, (k, n) in enumerate(((3, 6), (2, 4), (1, 1))):
+        digit = dict(zip(SAFE.marks, SAFE.answer))  # the safe's mark over each dial and its digit
+        for i, (k, n) in enumerate((k, digit[k]) for k in sorted(SAFE.marks, reverse=True)):
             x = 150 + i * 80
             g += [group([shape_sym(d, k)], x=x, y=160, s=0.4), group([dice(d, n)], x=x, y=240, s=0.8)]
         # the tin body with the casket inside
@@ -89,7 +90,7 @@ def casket(d, open_, dancer):
         # a tall open lid with the animal parade, big enough to read: fish, cat, rabbit, bird, marching right
         g += [poly(d, [(316, 470), (544, 470), (536, 262), (324, 262)], darker(MUSTARD, 0.15)),
               poly(d, [(330, 460), (530, 460), (524, 274), (336, 274)], PAPER, stroke=darker(MUSTARD))]
-        for i, k in enumerate((2, 0, 3, 1)):
+        for i, k in enumerate(DRAWER.answer):
             g.append(group([animal_sym(d, k)], x=361 + i * 46, y=350, s=0.44))
         for i in range(3):
             x = 380 + i * 46
@@ -132,7 +133,7 @@ def scene_A120(d, st):
     # drawn in the card's own tilted frame, so pictures and arrow stay on the card
     card = [rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD)),
             path(d, 'M56 -150 L56 160 M44 144 L56 164 L68 144', 'none', stroke=INK, sw=4)]
-    for i, k in enumerate((1, 3, 0, 2)):
+    for i, k in enumerate(KEYPAD.answer):
         card.append(group([sky_sym(d, k)], x=-12, y=-136 + i * 88, s=0.7))
     g.append(group(card, x=220, y=430, rot=-6))
     if st.get('coin'):
@@ -421,10 +422,6 @@ def anim_tin(d, st):
     return g
 
 
-def message_panel(d):
-    return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(WOOD))]
-
-
 def story_scene(d):
     """The picture on the first story page: the workshop at dusk."""
     g = [rect(d, 0, 0, 440, 300, WALL, rx=18, stroke='none'), rect(d, 0, 220, 440, 80, darker(WOOD, 0.18), stroke='none')]
@@ -502,7 +499,7 @@ def main():
     # the coin that drops into the slot and the prize that pops out (E_1's own pictures)
     write(R + 'Anim/coin', icon(lambda d: coin_sun(d, 90, 90, 70)))
     write(R + 'Anim/prize', icon(lambda d: [circle(d, 90, 90, 86, '#FFF4C2', flat=True, stroke='none', op=0.8)] + item_114(d)))
-    write(R + 'Layer/message', face(600, 140, message_panel))
+    write(R + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     write('Story/scene-1', face(440, 300, story_scene))
     # item icons
     for n, fn in ITEMS.items():

@@ -8,7 +8,7 @@ from roomkit.svg import (rect, circle, ellipse, path, poly, line, curve, shadow,
                          gear_path, heart_path, darker, lighter)
 from roomkit.symbols import (shape_sym, animal_sym, sky_sym, flower_sym, dice, clock_face, hand,  # noqa: F401
                              crescent, coin_moon, coin_sun, coin_star)
-from roomkit import props
+from roomkit import facts, props
 
 # The room's palette (see content/Images/Room1/palette.md).
 WALL = '#F2DFBF'
@@ -18,6 +18,10 @@ TOMATO = '#E0614F'
 MUSTARD = '#E8B443'
 PLUM = '#4B3F63'
 PAL = Palette(wall=WALL, wood=WOOD, red=TOMATO, teal=TEAL, yellow=MUSTARD, plum=PLUM)
+
+# The locks' answers and marks (content/rooms/Room1.yaml): every clue below is drawn from them.
+FACTS = facts.read(1)
+PADLOCK, SAFE, DRAWER, CLOCK, KEYPAD, CUPBOARD = (FACTS.lock(n) for n in range(6))
 
 # ---------------------------------------------------------------- items (icon box 180 x 180, centre 90, 90)
 
@@ -138,8 +142,8 @@ def padlock(d, opened=False):
 
 
 def safe(d, open_=False, key=True):
-    """The safe: its dials under the triangle, circle and square (lock 1); the tiny key inside."""
-    return props.safe(d, open_, marks=(2, 1, 3), inside=(lambda d: item_at(d, 106, 85, 110, 0.45)) if key else None, pal=PAL)
+    """The safe: its dials under the lock's marks (triangle, circle, square); the tiny key inside."""
+    return props.safe(d, open_, marks=SAFE.marks, inside=(lambda d: item_at(d, 106, 85, 110, 0.45)) if key else None, pal=PAL)
 
 
 def window(d, open_=False):
@@ -201,7 +205,12 @@ def mobile(d):
     """The shape mobile: a bar with four shapes on strings (circle long, star short,
     square longest, triangle medium). Origin at the hook."""
     g = [line(0, 0, 0, 20, INK, 3), line(-90, 20, 90, 20, darker(WOOD), 8)]
-    for x, ln, k in ((-78, 110, 1), (-26, 40, 4), (26, 150, 3), (78, 75, 2)):
+    strings = ((-78, 110), (-26, 40), (26, 150), (78, 75))
+    # the padlock's answer is the shapes from the shortest string to the longest
+    by_length = sorted(range(4), key=lambda i: strings[i][1])
+    shape = {i: PADLOCK.answer[by_length.index(i)] for i in range(4)}
+    for i, (x, ln) in enumerate(strings):
+        k = shape[i]
         g.append(line(x, 20, x, 20 + ln, INK, 2))
         g.append(group([shape_sym(d, k)], x=x, y=20 + ln + 20, s=0.42))
     return g
@@ -249,7 +258,7 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
     # chest screen and keypad
     g += [rect(d, -62, -256, 124, 40, DARK if not awake else '#233A3A', rx=8, stroke=darker(TEAL))]
     if awake:
-        for i, k in enumerate((2, 4, 1)):
+        for i, k in enumerate(CUPBOARD.answer):
             g.append(group([flower_sym(d, k)], x=-38 + i * 38, y=-238, s=0.3))
     for i, k in enumerate((0, 1, 2, 3)):
         g.append(group([circle(d, 0, 0, 13, PAPER, sw=2), group([sky_sym(d, k)], s=0.22)], x=-45 + i * 30, y=-196))
@@ -304,7 +313,7 @@ def music_box(d, playing=False):
     if playing:
         g += [poly(d, [(-90, -90), (90, -90), (84, -230), (-84, -230)], darker(PLUM, 0.1)),
               poly(d, [(-76, -96), (76, -96), (72, -222), (-72, -222)], PAPER, stroke=darker(PLUM)),
-              group([clock_face(d, 50, None, 8)], x=14, y=-160)]
+              group([clock_face(d, 50, None, CLOCK.answer[1])], x=14, y=-160)]
     g += [rect(d, -90, -90, 180, 90, PLUM, rx=8), rect(d, -90, -50, 180, 10, MUSTARD, stroke='none'),
           circle(d, 0, -26, 10, MUSTARD), rect(d, 90, -60, 22, 10, MUSTARD, rx=3), rect(d, 106, -72, 8, 34, MUSTARD, rx=3)]
     if playing:
@@ -339,7 +348,7 @@ def sheet(d, projection=False):
          circle(d, 8, 8, 6, TOMATO), circle(d, 192, 8, 6, TOMATO)]
     if projection:
         g += ['<circle cx="100" cy="108" r="86" fill="#FFE7A3" opacity="0.85"/>',
-              group([clock_face(d, 62, 4, None, col='#FFF4C2')], x=100, y=108)]
+              group([clock_face(d, 62, CLOCK.answer[0], None, col='#FFF4C2')], x=100, y=108)]
     return g
 
 

@@ -1,6 +1,6 @@
 """Generic props, each drawn once in its own local coordinates in a room's palette `pal`: the wall
 and floor of a main view, close-up backgrounds, a padlock, a safe, a chest of drawers, a window
-with curtains, a door; and lock faces (a symbol tile, a padlock panel, a plain card). What a prop
+with curtains, a door; and lock faces (a symbol tile, a padlock panel, a plain card) and the message band. What a prop
 shows as a clue (a safe's marks, a plaque's symbols, what sits on a sill or in a safe) is given by
 the room, as symbols or drawing functions."""
 
@@ -167,4 +167,11 @@ def card_face(col=None, pal=DEFAULT):
     def fn(d):
         c = col or pal.yellow
         return [shadow(280, 600, 250, 14), rect(d, 20, 60, 520, 520, c, rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(c))]
+    return fn
+
+
+def message_band(pal=DEFAULT):
+    """The band behind a room's messages (600 x 140, parts/room/message.yaml)."""
+    def fn(d):
+        return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(pal.wood))]
     return fn
