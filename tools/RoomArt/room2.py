@@ -11,10 +11,17 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
-from roomkit import placement  # noqa: E402
+from roomkit import facts, placement  # noqa: E402
 from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
 from room1_parts import item_100 as star_key  # noqa: E402  (the star key is the same in every room)
 from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402,F401
+
+# The clues are drawn from the room's fact sheet (content/rooms/Room2.yaml): the blooms on each
+# leaf's plant are lock 0's dials (heart, fern, round leaf), the snail's trail runs over lock 3's order.
+FACTS = facts.read(2)
+BLOOMS = dict(zip((0, 1, 2), FACTS.lock(0).answer))
+TRAIL = FACTS.lock(3).answer
+SHELF = (2, 0, 1)   # the plant shelf from the left: round leaf, heart leaf, fern
 
 # The room's palette (content/Images/Room2/palette.md).
 NIGHT = '#27375C'
@@ -658,8 +665,8 @@ def scene_C30(d, st):
 def scene_D(d, st):
     g = glasshouse(d, 640)
     g += [rect(d, 40, 280, 560, 14, WOOD, rx=3)]
-    for i, (k, n) in enumerate(((2, 4), (0, 6), (1, 2))):
-        g.append(group(pot_plant(d, k, n), x=140 + i * 180, y=280, s=0.55))
+    for i, k in enumerate(SHELF):
+        g.append(group(pot_plant(d, k, BLOOMS[k]), x=140 + i * 180, y=280, s=0.55))
     g += [shadow(320, 640, 290, 14), rect(d, 40, 460, 560, 30, WOOD, rx=6), rect(d, 60, 488, 24, 150, darker(WOOD), rx=4),
           rect(d, 556, 488, 24, 150, darker(WOOD), rx=4)]
     g.append(group(cabinet(d, st.get('top'), st.get('mid'), st.get('low')), x=180, y=300, s=0.57))
@@ -670,8 +677,8 @@ def scene_D(d, st):
 def scene_D2(d, st):
     g = closeup_bg(d)
     g += [rect(d, 0, 640, 640, 30, WOOD, stroke='none')]
-    for i, (k, n) in enumerate(((2, 4), (0, 6), (1, 2))):
-        g.append(group(pot_plant(d, k, n), x=115 + i * 205, y=640, s=1.05))
+    for i, k in enumerate(SHELF):
+        g.append(group(pot_plant(d, k, BLOOMS[k]), x=115 + i * 205, y=640, s=1.05))
     return g
 
 
@@ -738,7 +745,7 @@ def scene_E00(d, st):
     pts = [(110, 700), (470, 640), (170, 470), (470, 330), (180, 180)]
     g.append(curve('M110 700 C300 760 520 720 470 640 S120 560 170 470 S520 420 470 330 S150 260 180 180', '#DDE8F6', 8, 0.8))
     g.append(group(creature(d, 5), x=pts[0][0] - 40, y=pts[0][1] + 20, s=1.2))
-    for (x, y), k in zip(pts[1:], (3, 1, 2, 0)):
+    for (x, y), k in zip(pts[1:], TRAIL):
         g.append(group(trail_thing(d, k), x=x, y=y, s=1.1))
     if st.get('item'):
         g.append(item_at(d, 210, 330, 560, 1.1))
