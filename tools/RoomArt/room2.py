@@ -358,33 +358,30 @@ def feeder(d, full=False):
     return g
 
 
-def box(d, w, h, col, open_=False, inner=None):
+def box(d, w, h, col, open_=False):
     """A wooden box seen from the front, origin top-left."""
     g = [shadow(w / 2, h + 4, w / 2 + 6, 8)]
     if open_:
         g += [poly(d, [(0, 0), (w, 0), (w - 10, -h * 0.55), (10, -h * 0.55)], darker(col, 0.1)),
               rect(d, 0, 0, w, h, col, rx=6), rect(d, 10, 4, w - 20, 16, darker(col, 0.5), stroke='none')]
-        if inner:
-            g.append(inner)
     else:
         g += [rect(d, 0, 0, w, h, col, rx=6), rect(d, -4, -6, w + 8, 20, darker(col, 0.08), rx=6)]
     return g
 
 
-def shelf(d, lit=False, low_open=False, top_open=False, jar=False, digits=False):
+def shelf(d, lit=False, low_open=False, top_open=False, jar=False):
     """The tall shelf, 240 x 500, origin top-left: a box on top, a box on the lower board, a hook on the left."""
     g = [shadow(120, 502, 130, 10), rect(d, 0, 0, 240, 500, darker(WOOD, 0.2)), rect(d, 12, 12, 216, 476, darker(WOOD, 0.55), stroke='none')]
     for y in (170, 330):
         g.append(rect(d, 6, y, 228, 14, WOOD, rx=3))
-    g.append(group(box(d, 150, 80, TERRA, open_=low_open, inner=[] if not low_open else None), x=45, y=250))
+    g.append(group(box(d, 150, 80, TERRA, open_=low_open), x=45, y=250))
     if not low_open:
         for i in range(4):
             g.append(group(trail_thing(d, i), x=66 + i * 36, y=262, s=0.22))
     g.append(group(box(d, 150, 80, LILAC, open_=top_open), x=45, y=90))
     if not lit:
+        # the top shelf in the dark; its glow-ink digits are text objects on the lit layer (B_2)
         g.append('<rect x="8" y="8" width="224" height="164" fill="#0B1020" opacity="0.86"/>')
-    elif digits:
-        pass
     g += [line(-12, 10, -12, 50, '#8D97A5', 4), curve('M-12 50 Q-12 66 0 64', '#8D97A5', 4)]
     if jar:
         g += [glow(d, -12, 96, 80, '#D8FFB0', 0.5), group(item_209(d), x=-52, y=50, s=0.45)]
@@ -688,7 +685,7 @@ def scene_D1(d, st):
     return g
 
 
-def scene_drawer(item, clue=None):
+def scene_drawer(item):
     def fn(d, st):
         g = bench_bg(d)
         g += [rect(d, 60, 220, 520, 440, '#3A2A20', rx=10, stroke=darker(WOOD)), rect(d, 40, 600, 560, 120, lighter(WOOD, 0.1), rx=10)]
