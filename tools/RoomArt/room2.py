@@ -472,10 +472,17 @@ def cabinet(d, top=False, mid=False, low=False):
 
 
 def hatch(d, open_=False):
-    """The floor hatch, 260 x 120 seen from above at a slant, origin top-left."""
+    """The floor hatch seen at a slant, 260 x 120, origin top-left: planks and two hinges, no handle."""
+    floor = [(20, 0), (240, 0), (260, 120), (0, 120)]
     if open_:
-        return [rect(d, 0, 0, 260, 120, '#14100E', rx=8, stroke=darker(WOOD)), poly(d, [(0, 0), (260, 0), (240, -70), (20, -70)], WOOD)]
-    return [rect(d, 0, 0, 260, 120, WOOD, rx=8), line(0, 60, 260, 60, darker(WOOD), 2), rect(d, 110, 44, 40, 32, darker(WOOD, 0.3), rx=4)]
+        return [poly(d, floor, '#14100E', stroke=darker(WOOD)),
+                poly(d, [(20, 0), (240, 0), (226, -96), (34, -96)], WOOD),
+                line(90, -2, 86, -94, darker(WOOD), 2), line(170, -2, 174, -94, darker(WOOD), 2)]
+    g = [poly(d, floor, WOOD)]
+    for x0, x1 in ((85, 80), (150, 155), (200, 215)):
+        g.append(line(x0, 2, x1, 118, darker(WOOD), 2))
+    g += [rect(d, 50, -4, 30, 10, '#8D97A5', rx=3), rect(d, 180, -4, 30, 10, '#8D97A5', rx=3)]
+    return g
 
 
 def moondial(d, card=False, open_=False, s=1.0):
