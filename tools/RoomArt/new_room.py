@@ -39,19 +39,11 @@ objects:
       - include: parts/room/main-view.yaml
         with: {{ name: A, left: D, right: B }}
         children:
-          - name: Box
-            pos: [0, -120]
-            size: [240, 200]
-            button: true
-            behaviours: [ ButtonLRScript: {{ panelMove: /CanvasRoom/A_0 }} ]
+          - {{ include: parts/room/go.yaml, with: {{ name: Box, to: A_0, x: 0, y: -120, w: 240, h: 200 }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: B, left: A, right: C }}
         children:
-          - name: Window
-            pos: [0, 150]
-            size: [280, 330]
-            button: true
-            behaviours: [ Message: {{ messageObj: /CanvasMessage/Window }} ]
+          - {{ include: parts/room/look.yaml, with: {{ name: Window, x: 0, y: 150, w: 280, h: 330 }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: C, left: B, right: D }}
       - include: parts/room/main-view.yaml

@@ -15,6 +15,9 @@ internal sealed class StoreNotice
     private const double FadeSeconds = 0.6;
     private static readonly Vector2 BandMin = new(-300, 300);
     private static readonly Vector2 BandMax = new(300, 420);
+    private const float TextSize = 26;
+    private static readonly Vector2 Inset = new(24, 12);
+    private static readonly Vector2 TextBox = BandMax - BandMin - Inset * 2;
 
     private readonly string _japanese;
     private readonly string _english;
@@ -26,14 +29,25 @@ internal sealed class StoreNotice
         _english = english;
     }
 
+    private static readonly (string Japanese, string English) Recovered = (
+        "セーブデータが壊れていたため、\nひとつ前のバックアップにもどしました。",
+        "Your saved progress was damaged, so the last backup was restored.");
+
+    private static readonly (string Japanese, string English) StartedEmpty = (
+        "セーブデータが壊れていました。\n最初からのスタートになります。",
+        "Your saved progress was damaged and could not be restored, so play starts afresh.");
+
+    /// <summary>Both notices as the content check sees them: where, texts, size and box.</summary>
+    public static IEnumerable<(string Where, string Japanese, string English, float Size, Vector2 Box)> Texts =>
+    [
+        ("damaged-save notice (recovered)", Recovered.Japanese, Recovered.English, TextSize, TextBox),
+        ("damaged-save notice (started empty)", StartedEmpty.Japanese, StartedEmpty.English, TextSize, TextBox),
+    ];
+
     public static StoreNotice? For(StoreLoadResult result) => result switch
     {
-        StoreLoadResult.RecoveredFromBackup => new StoreNotice(
-            "セーブデータが壊れていたため、前回のバックアップから復元しました。",
-            "Your saved progress was damaged, so the last backup was restored."),
-        StoreLoadResult.StartedEmptyAfterDamage => new StoreNotice(
-            "セーブデータが壊れていて復元できませんでした。最初から始まります。",
-            "Your saved progress was damaged and could not be restored, so play starts afresh."),
+        StoreLoadResult.RecoveredFromBackup => new StoreNotice(Recovered.Japanese, Recovered.English),
+        StoreLoadResult.StartedEmptyAfterDamage => new StoreNotice(StartedEmpty.Japanese, StartedEmpty.English),
         _ => null,
     };
 
@@ -45,12 +59,10 @@ internal sealed class StoreNotice
         float alpha = (float)Math.Clamp((ShowSeconds - age) / FadeSeconds, 0, 1);
         quads.Fill(Affine2.Identity, BandMin, BandMax, new RColor((byte)30, (byte)20, (byte)14, (byte)(225 * alpha)));
 
-        var inset = new Vector2(24, 12);
-        var box = BandMax - BandMin - inset * 2;
-        var entry = texts.Request(new TextKey(language == 0 ? _japanese : _english, 26, box.X, box.Y, TextAlign.Center, scale));
+        var entry = texts.Request(new TextKey(language == 0 ? _japanese : _english, TextSize, TextBox.X, TextBox.Y, TextAlign.Center, scale));
         texts.RenderNowOrQueue(entry);
         if (!entry.Loaded) return;
-        var topLeft = new Vector2(BandMin.X + inset.X, BandMax.Y - inset.Y);
+        var topLeft = new Vector2(BandMin.X + Inset.X, BandMax.Y - Inset.Y);
         var size = new Vector2(entry.Image!.Width, entry.Image.Height) / entry.Key.Scale;
         entry.Image.Draw(quads, Affine2.Identity, topLeft - new Vector2(0, size.Y), topLeft + new Vector2(size.X, 0),
             new RColor((byte)255, (byte)244, (byte)224, (byte)(255 * alpha)));

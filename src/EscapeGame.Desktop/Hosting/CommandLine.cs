@@ -41,7 +41,9 @@ public static class CommandLine
                                    (--tap, --show, --wait and --escape repeat and run in the order given)
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
                                    frame time percentiles and memory figures, and exit
-          --check-content          load every screen, print every content error, exit 1 if any
+          --check-content          load every screen, print every content error (and every text that
+                                   would not fit its box, or a Japanese line broken in the wrong place;
+                                   docs/glossary.md), exit 1 if any
           --help                   this text
 
         Keys: Esc closes the topmost panel or steps back (over an ad: its close or skip button);

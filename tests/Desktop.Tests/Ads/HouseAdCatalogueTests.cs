@@ -15,7 +15,7 @@ public sealed class HouseAdCatalogueTests : IDisposable
         Assert.InRange(c.Ads.Count, 3, 6);
         Assert.Equal(c.Ads.Count, c.Ads.Select(a => a.Id).Distinct().Count());
         Assert.All(c.Ads, a => Assert.StartsWith("Images/Ads/", a.Icon));
-        Assert.Equal("報酬まで あと 3 秒", c.RewardIn(3, 0));
+        Assert.Equal("ごほうびまで、あと3秒", c.RewardIn(3, 0));
         Assert.Equal("Reward in 3 s", c.RewardIn(3, 1));
         Assert.Equal("0 s left", c.SecondsLeft(-2, 1));
         Assert.Equal(c.SecondsLeft(HouseAdCatalogue.MaxCountdownSeconds, 1), c.SecondsLeft(1000, 1));

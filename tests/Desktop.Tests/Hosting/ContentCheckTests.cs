@@ -16,9 +16,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void Every_error_is_printed_and_the_exit_code_says_so()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         content.Write("screens/Good", "yaml", """
             objects:
               - name: Canvas
@@ -47,9 +45,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void A_layer_placed_away_from_where_it_was_drawn_and_a_variant_without_its_picture_are_reported()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         const string view = "<svg xmlns='http://www.w3.org/2000/svg' width='640' height='860'/>";
         content.Write("Images/Room1/A", "svg", view);
         content.Write("Images/Room1/A+1", "svg", view);
@@ -84,11 +80,37 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_text_that_does_not_sit_right_in_its_box_is_named_with_its_screen_object_language_and_line()
+    {
+        using var content = ContentWithTheGamesFont();
+        content.Write("screens/Notice", "yaml", """
+            objects:
+              - name: Canvas
+                children:
+                  - name: Right
+                    size: [440, 110]
+                    text: { ja: "ネットワークに\nつながっていません。", en: "No network connection.", size: 28 }
+                  - name: Long
+                    size: [440, 110]
+                    text: { ja: "ネットワークにつながっていません。つないでから、もう一度タップしてください。",
+                            en: "You are not connected to the internet. Connect, then tap the room again to go in.", size: 28 }
+            """);
+        var output = new StringWriter();
+        int code = ContentCheck.Run(content.ContentRoot, output);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain(lines, l => l.Contains("/Canvas/Right", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.ja] line 1 「ネットワークに", StringComparison.Ordinal)
+            && l.Contains("the layout would wrap it after", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.ja] too long for its 440 x 110 box at size 28", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("screens/Notice.yaml: /Canvas/Long [text.en] too long for its 440 x 110 box at size 28", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_rooms_item_picture_without_a_name_a_name_the_font_cannot_draw_and_a_malformed_names_file_are_errors()
     {
-        using var content = new TempContent();
-        Directory.CreateDirectory(content.ContentRoot);
-        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        using var content = ContentWithTheGamesFont();
         const string svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"/>""";
         foreach (var room in new[] { "Room7", "Room8" }) content.Write($"screens/{room}", "yaml", "objects:\n  - name: Canvas\n");
         foreach (var item in new[] { 700, 701, 702, 800 }) content.Write($"Images/Item/{item}", "svg", svg);
@@ -111,5 +133,14 @@ public sealed class ContentCheckTests
         Assert.Contains("U+1F600", text);
         Assert.Contains("Texts/ItemNames/Room8.yaml:1:", text);
         Assert.Contains("[Japanese, English]", text);
+    }
+
+    /// <summary>A throw-away content folder that draws with the game's own font.</summary>
+    private static TempContent ContentWithTheGamesFont()
+    {
+        var content = new TempContent();
+        Directory.CreateDirectory(content.ContentRoot);
+        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        return content;
     }
 }
