@@ -1,4 +1,4 @@
-"""Writes every picture of room 2, the moon greenhouse: views and their variants, layers, item icons,
+"""Writes every picture of room 2, the moon garden at the top of the stairs: views and their variants, layers, item icons,
 lock faces and animation pictures. As in room 1, a view is one scene function of the room's state and
 a variant is that scene with the changed parts switched on.
 
