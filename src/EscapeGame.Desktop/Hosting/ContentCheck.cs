@@ -10,7 +10,8 @@ namespace EscapeGame.Desktop.Hosting;
 /// files' own errors, then texts with characters the bundled font cannot draw or that do not sit
 /// right in their box (<see cref="TextFitCheck"/>), then the rooms' item names (every item picture
 /// named, every name drawable), then the house ads' catalogue (its pictures and texts) and the
-/// host's own notices.
+/// host's own notices, then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show).
 /// </summary>
 public static class ContentCheck
 {
@@ -25,6 +26,7 @@ public static class ContentCheck
         var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
         var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
+        errors.AddRange(RoomPictureCheck.Errors(library, GameSetup.Settings(contentRoots)));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
         output.WriteLine(errors.Count == 0

@@ -28,6 +28,9 @@ public sealed class ItemUpScript : Behaviour
         // These two pairs combine only in this order.
         (306, 304, 307),
         (402, 401, 403),
+        // Room 0: the doorknob and its stem, in either order (the room teaches combining).
+        (1001, 1002, 1003),
+        (1002, 1001, 1003),
     ];
 
     /// <summary>What the zoomed and the selected item make together; 0 when they make nothing.</summary>

@@ -43,6 +43,43 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_layer_placed_away_from_where_it_was_drawn_and_a_variant_without_its_picture_are_reported()
+    {
+        using var content = ContentWithTheGamesFont();
+        const string view = "<svg xmlns='http://www.w3.org/2000/svg' width='640' height='860'/>";
+        content.Write("Images/Room1/A", "svg", view);
+        content.Write("Images/Room1/A+1", "svg", view);
+        // Cut from the view at x 80, y 280 (the art kit writes the box into the viewBox).
+        content.Write("Images/Room1/Layer/lid", "svg", """<svg xmlns="http://www.w3.org/2000/svg" width="240" height="200" viewBox="80 280 240 200"></svg>""");
+        content.Write("screens/parts/room1/placement", "yaml", "lid: [80, 280, 240, 200]\n");
+        content.Write("screens/Fixture", "yaml", """
+            placement: parts/room1/placement.yaml
+            objects:
+              - name: CanvasRoom
+                behaviours: [ RoomManager: { RoomNumber: 1 } ]
+                children:
+                  - name: A
+                    pos: [0, -38]
+                    size: [640, 860]
+                    image: Images/Room1/A
+                    behaviours: [ RoomBGScript ]
+                    children:
+                      - { name: Placed, box: lid, image: { sprite: Images/Room1/Layer/lid, raycast: false } }
+                      - { name: Misplaced, pos: [-110, 50], size: [240, 200], image: { sprite: Images/Room1/Layer/lid, raycast: false } }
+            """);
+        var output = new StringWriter();
+        int code = ContentCheck.Run(content.ContentRoot, output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(1, code);
+        var misplaced = Assert.Single(lines, l => l.Contains("[box]"));
+        Assert.Contains("/CanvasRoom/A/Misplaced", misplaced);
+        Assert.Contains("drawn at [80, 280, 240, 200] of its view but placed at [90, 280, 240, 200]", misplaced);
+        // The view's rule (room 1, view A) shows A+2 once item 108 is used; only A and A+1 exist.
+        var variant = Assert.Single(lines, l => l.Contains("[RoomBGScript]"));
+        Assert.Contains("Images/Room1/A+2 (when item 108 = 2)", variant);
+    }
+
+    [Fact]
     public void A_text_that_does_not_sit_right_in_its_box_is_named_with_its_screen_object_language_and_line()
     {
         using var content = ContentWithTheGamesFont();

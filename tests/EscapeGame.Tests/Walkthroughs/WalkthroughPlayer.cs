@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using YamlDotNet.RepresentationModel;
+
+namespace EscapeGame.Tests.Walkthroughs;
+
+/// <summary>Carries out walkthrough actions the way a player's fingers would, and reads what a player sees.</summary>
+public sealed class WalkthroughPlayer(HeadlessHost host)
+{
+    private ItemManager Box => host.Find("/CanvasItemBOX").GetBehaviour<ItemManager>()!;
+
+    public void Do(WalkStep step)
+    {
+        string where = $"{step}";
+        var arg = step.Arg;
+        switch (step.Action)
+        {
+            case "tap":
+                TapShown(Text(arg), where);
+                break;
+            case "select":
+                TapShown($"/CanvasItemBOX/ButtonItemBox ({Slot(Number(arg), where)})", where);
+                Assert.True(Box.NowSelect == Number(arg), $"{where}: {Number(arg)} is not selected");
+                break;
+            case "zoom":
+                for (int i = 0; i < 2 && Box.UpItem != Number(arg); i++)
+                    TapShown($"/CanvasItemBOX/ButtonItemBox ({Slot(Number(arg), where)})", where);
+                Assert.True(Box.UpItem == Number(arg), $"{where}: the zoom panel does not show {Number(arg)}");
+                break;
+            case "drag":
+                var map = (YamlMappingNode)arg;
+                var from = host.Find(Text(map["from"]));
+                var to = (YamlSequenceNode)map["to"];
+                Assert.True(from.ShownInTree, $"{where}: {from.Path} is not shown");
+                var start = HeadlessHost.CentreOf(from);
+                var end = new Vector2(NumberF(to[0]), NumberF(to[1]));
+                host.Press(start);
+                host.DragTo(Vector2.Lerp(start, end, 0.5f));
+                host.DragTo(end);
+                host.Release(end);
+                break;
+            case "wait":
+                host.Advance(NumberF(arg));
+                break;
+            case "view":
+                var shown = host.Find("/CanvasRoom").Children.Where(v => v.ShownInTree && v.GetBehaviour<RoomBGScript>() is not null)
+                    .Select(v => v.Name).ToArray();
+                Assert.True(shown.SequenceEqual([Text(arg)]), $"{where}: the view shown is {string.Join(", ", shown)}");
+                break;
+            default:
+                Assert.Fail($"{where}: unknown action {step.Action}");
+                break;
+        }
+    }
+
+    /// <summary>Opens the hint menu from the menu bar, reads its hint number and closes it.</summary>
+    public int HintNumber()
+    {
+        host.Tap("/CanvasUI/ButtonHint");
+        Assert.True(host.Find("/CanvasHintAnswer/PanelHintMenu").ShownInTree, "the hint menu did not open");
+        int n = host.Find("/CanvasHintAnswer").GetBehaviour<HintScript>()!.HintNumber;
+        host.Tap("/CanvasHintAnswer/PanelHintMenu/ButtonClose");
+        return n;
+    }
+
+    /// <summary>Items held now: in a slot, or on their way to one.</summary>
+    public int HeldCount() =>
+        Math.Max(Box.ItemBox.Count(i => i > 0), RoomManager.AllItemNumbers.Count(i => host.Store.GetInt(Keys.Item(i)) == 1));
+
+    private void TapShown(string path, string where)
+    {
+        var target = host.Find(path);
+        Assert.True(target.ShownInTree, $"{where}: {path} is not shown");
+        var hit = host.HitAt(path);
+        Assert.True(hit == target || IsInside(hit, target), $"{where}: a tap on {path} reaches {hit?.Path ?? "nothing"}");
+        host.Tap(path);
+    }
+
+    private static bool IsInside(UIObject? hit, UIObject target)
+    {
+        for (var o = hit; o is not null; o = o.Parent) if (o == target) return true;
+        return false;
+    }
+
+    private int Slot(int item, string where)
+    {
+        int slot = Array.IndexOf(Box.ItemBox, item);
+        Assert.True(slot >= 0, $"{where}: {item} is not in the item box");
+        return slot;
+    }
+
+    private static string Text(YamlNode n) => ((YamlScalarNode)n).Value!;
+    private static int Number(YamlNode n) => int.Parse(Text(n), CultureInfo.InvariantCulture);
+    private static float NumberF(YamlNode n) => float.Parse(Text(n), CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,68 @@
+using Engine.Hosting;
+using EscapeGame.Tests.Support;
+
+namespace EscapeGame.Tests.Walkthroughs;
+
+/// <summary>
+/// Every walkthrough in Fixtures/walkthroughs played headless from its entry screen and a fresh
+/// start to the clear: real taps, drags and item selections, each tap reaching its object; after
+/// every action no seventh item is held and no error is logged; in a room with a hint chain the
+/// hint menu, read at the walkthrough's hint steps, meets every hint number from 0 to the chain's
+/// length in order.
+/// </summary>
+public sealed class WalkthroughTests
+{
+    private const int MaxHeld = 6;
+
+    public WalkthroughTests() => RoomManager.ReStart = false;
+
+    public static TheoryData<string> Walkthroughs => new(Walkthrough.Files());
+
+    [Theory]
+    [MemberData(nameof(Walkthroughs))]
+    public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file)
+    {
+        var walk = Walkthrough.Load(file);
+        var host = GameHost.Create();
+        var play = new WalkthroughPlayer(host);
+        Enter(host, play, walk);
+
+        var room = host.Find("/CanvasRoom").GetBehaviour<RoomManager>()!;
+        var hintsSeen = new List<int>();
+        foreach (var step in walk.Steps)
+        {
+            if (step.Action == "hint")
+            {
+                int n = play.HintNumber();
+                Assert.True(n == step.Number, $"{step}: the hint menu is at hint {n}");
+                hintsSeen.Add(n);
+            }
+            else play.Do(step);
+            Assert.True(play.HeldCount() <= MaxHeld, $"{step}: {play.HeldCount()} items held");
+            Assert.True(!Errors(host).Any(), $"{step}: {string.Join(" | ", Errors(host))}");
+        }
+
+        int chain = HintScript.Chain(room.RoomNumber).Length;
+        if (chain > 0) Assert.Equal(Enumerable.Range(0, chain + 1), hintsSeen);
+        Assert.Equal(walk.Room, host.Screen.Name);
+        Assert.Equal(3, host.Store.GetInt(Keys.Room(room.RoomNumber)));
+        Assert.Equal((0, 1), (host.Store.GetInt(Keys.Continue), host.Store.GetInt(Keys.ClearStart)));
+        Assert.True(host.Find("/CanvasClear/PanelClear").ShownInTree, "the clear panel is not shown at the end");
+    }
+
+    /// <summary>From the entry screen into the room, which opens on its view "A".</summary>
+    private static void Enter(HeadlessHost host, WalkthroughPlayer play, Walkthrough walk)
+    {
+        host.Load(walk.Entry);
+        foreach (var step in walk.Enter) play.Do(step);
+        double end = host.Runtime.Time + 3;
+        while (host.Screen.Name != walk.Room && host.Runtime.Time < end) host.Frames();
+        Assert.Equal(walk.Room, host.Screen.Name);
+        host.Advance(1.5);
+        Assert.True(host.Find("/CanvasRoom/A").ShownInTree, $"{walk.File}: {walk.Room} did not open on its view A");
+        Assert.True(!Errors(host).Any(), $"{walk.File}, entering: {string.Join(" | ", Errors(host))}");
+    }
+
+    private static IEnumerable<string> Errors(HeadlessHost host) =>
+        host.Log.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal));
+}
