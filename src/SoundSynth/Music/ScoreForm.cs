@@ -11,10 +11,11 @@ namespace SoundSynth.Music;
 /// </summary>
 internal static class ScoreForm
 {
-    public sealed record SectionPart(List<NoteEvent> Events, double LengthBeats, string Key, YamlNode Node);
+    /// <summary>A line of notes with where it was written, for errors about its length.</summary>
+    public sealed record Part(List<NoteEvent> Events, double LengthBeats, string Key, YamlNode Node);
 
     /// <param name="Whole">The track's sound and, for a track without sections, its notes.</param>
-    public sealed record TrackParts(Track Whole, IReadOnlyDictionary<string, SectionPart> Sections);
+    public sealed record TrackParts(Track Whole, IReadOnlyDictionary<string, Part> Sections);
 
     public static List<Track> Arrange(List<(string Name, YamlNode Node)> form, List<TrackParts> tracks, RecipeReader reader)
     {
@@ -71,7 +72,7 @@ internal static class ScoreForm
         var lengths = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (var (name, node) in form)
         {
-            var parts = tracks.Select(t => t.Sections.GetValueOrDefault(name)).OfType<SectionPart>().ToList();
+            var parts = tracks.Select(t => t.Sections.GetValueOrDefault(name)).OfType<Part>().ToList();
             if (parts.Count == 0)
             {
                 throw reader.Error(node, "form", $"no track has a part in section '{name}'");

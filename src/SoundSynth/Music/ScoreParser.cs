@@ -14,17 +14,7 @@ internal static class ScoreParser
     private static readonly string[] TrackKeys = ["name", "instrument", "volume", "octave", "echo", "notes", "sections"];
 
     /// <summary>A track as written: its notes for the whole piece, or its part in some sections of the form.</summary>
-    private sealed record TrackDraft(
-        string Name,
-        Instrument Instrument,
-        double Volume,
-        double Echo,
-        Part? Notes,
-        IReadOnlyDictionary<string, Part> Sections,
-        YamlNode Node);
-
-    /// <summary>A line of notes with where it was written, for errors about its length.</summary>
-    private sealed record Part(List<NoteEvent> Events, double LengthBeats, string Key, YamlNode Node);
+    private sealed record TrackDraft(ScoreForm.TrackParts Parts, ScoreForm.Part? Notes);
 
     private static readonly Dictionary<string, InstrumentSetter> InstrumentKeys = new()
     {
@@ -71,7 +61,7 @@ internal static class ScoreParser
             throw reader.Error(root, "tracks", "a score needs a list of tracks");
         }
 
-        var tracks = form is null ? Unsectioned(drafts, reader) : ScoreForm.Arrange(form, drafts.Select(ToArrangement).ToList(), reader);
+        var tracks = form is null ? Unsectioned(drafts, reader) : ScoreForm.Arrange(form, drafts.Select(d => d.Parts).ToList(), reader);
         var score = new Score(tempo, loop, volume, echoDelay, echoFeedback, tracks);
         CheckLengths(score, drafts, root, reader);
         return score;
@@ -89,17 +79,13 @@ internal static class ScoreParser
 
     private static List<Track> Unsectioned(List<TrackDraft> drafts, RecipeReader reader)
     {
-        foreach (var draft in drafts.Where(d => d.Sections.Count > 0))
+        foreach (var part in drafts.SelectMany(d => d.Parts.Sections.Values))
         {
-            throw reader.Error(draft.Node, draft.Sections.Values.First().Key, "sections play only in a score with a form: list of section names");
+            throw reader.Error(part.Node, part.Key, "sections play only in a score with a form: list of section names");
         }
 
-        return drafts.Select(d => new Track(d.Name, d.Instrument, d.Volume, d.Echo, d.Notes!.Events, d.Notes.LengthBeats)).ToList();
+        return drafts.Select(d => d.Parts.Whole).ToList();
     }
-
-    private static ScoreForm.TrackParts ToArrangement(TrackDraft d) =>
-        new(new Track(d.Name, d.Instrument, d.Volume, d.Echo, d.Notes?.Events ?? [], d.Notes?.LengthBeats ?? 0),
-            d.Sections.ToDictionary(p => p.Key, p => new ScoreForm.SectionPart(p.Value.Events, p.Value.LengthBeats, p.Value.Key, p.Value.Node)));
 
     private static List<TrackDraft> ParseTracks(YamlSequenceNode list, RecipeReader reader)
     {
@@ -150,7 +136,7 @@ internal static class ScoreParser
             throw reader.Error(map, notesKey, "a track needs its notes, or its sections (not both)");
         }
 
-        var parts = new Dictionary<string, Part>(StringComparer.Ordinal);
+        var parts = new Dictionary<string, ScoreForm.Part>(StringComparer.Ordinal);
         if (sections is not null)
         {
             string sectionsKey = RecipeReader.PathOf(prefix, "sections");
@@ -163,13 +149,14 @@ internal static class ScoreParser
         }
 
         var whole = notes is null ? null : ParsePart(notes, octave, notesKey, reader);
-        return new TrackDraft(name, instrument, volume, echo, whole, parts, map);
+        var track = new Track(name, instrument, volume, echo, whole?.Events ?? [], whole?.LengthBeats ?? 0);
+        return new TrackDraft(new ScoreForm.TrackParts(track, parts), whole);
     }
 
-    private static Part ParsePart(YamlScalarNode notes, int octave, string key, RecipeReader reader)
+    private static ScoreForm.Part ParsePart(YamlScalarNode notes, int octave, string key, RecipeReader reader)
     {
         var events = NoteParser.Parse(notes.Value ?? "", octave, key, FirstContentLine(notes), reader);
-        return new Part(events, events.Sum(e => e.LengthBeats), key, notes);
+        return new ScoreForm.Part(events, events.Sum(e => e.LengthBeats), key, notes);
     }
 
     /// <summary>Block scalars ("|" or ">") begin on the line after their indicator.</summary>
