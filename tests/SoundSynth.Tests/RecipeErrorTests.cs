@@ -35,6 +35,7 @@ public class RecipeErrorTests
         { ".score", "form: [A]\ntracks:\n  - sections: { A: C4 1 }\n  - sections:\n      A: C4 4.\n", 5, "tracks[1].sections.A", "does not fit section 'A'" },
         { ".score", "tracks:\n  - sections: { A: C4 4 }\n", 2, "tracks[0].sections.A", "with a form" },
         { ".score", "form: [A]\ntracks:\n  - notes: C4 4\n    sections: { A: C4 4 }\n", 3, "tracks[0].notes", "not both" },
+        { ".score", "form: [A]\ntracks:\n  - sections: { A: C4 4 }\n  - notes: C4 1\n", 1, "form", "shorter than a track's notes" },
     };
 
     [Theory]
