@@ -68,9 +68,9 @@ internal sealed partial class ScreenBuilder
         var where = parent?.Path ?? "";
         var rel = Scalar(Get(map, "include")!, file, scope, where, "include");
         if (rel is null) return;
-        if (depth >= MaxIncludeDepth)
+        if (_budget.TakeInclude(depth) is { } refused)
         {
-            Error(file, map, where, "include", $"includes nest deeper than {MaxIncludeDepth} (an include cycle?)");
+            Error(file, map, where, "include", refused);
             return;
         }
         var call = new IncludeCall(where, file, scope, depth, caller);

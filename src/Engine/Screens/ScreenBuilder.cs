@@ -11,7 +11,6 @@ namespace Engine.Screens;
 /// </summary>
 internal sealed partial class ScreenBuilder
 {
-    private const int MaxIncludeDepth = 16;
     private static readonly HashSet<string> ObjectKeys =
     [
         "name", "active", "pos", "size", "pivot", "scale", "rotation", "fill", "image", "color", "text",
@@ -23,6 +22,7 @@ internal sealed partial class ScreenBuilder
     private readonly Screen _screen;
     private readonly List<PendingSettings> _settings = new();
     private readonly List<PendingTaps> _taps = new();
+    private readonly ScreenBudget _budget = new();
 
     public ScreenBuilder(ScreenLibrary library, GameRuntime runtime, string name)
     {
@@ -83,6 +83,12 @@ internal sealed partial class ScreenBuilder
         }
         foreach (var entry in seq.Children)
         {
+            if (_budget.Spent) return;
+            if (_budget.TakeEntry() is { } tooMany)
+            {
+                Error(file, entry, parent?.Path ?? "", "", tooMany);
+                return;
+            }
             if (entry is not YamlMappingNode map)
             {
                 Error(file, entry, parent?.Path ?? "", "", "an object entry is a mapping");
@@ -124,12 +130,24 @@ internal sealed partial class ScreenBuilder
         }
         foreach (var key in map.Children.Keys.Select(Key))
             if (key is not ("repeat" or "each")) Error(file, map, where, key, "unknown key of a repeat (expected repeat, each)");
-        var items = values ?? Enumerable.Range(from, Math.Max(0, count ?? 0)).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToList();
+        // Lazy: a count of a billion is refused by the budget after its first rounds, not listed first.
+        var items = values ?? Enumerable.Range(from, Math.Max(0, count ?? 0)).Select(n => n.ToString(CultureInfo.InvariantCulture));
         if (values is null && count is null) Error(file, rule, where, "repeat", "give count or values");
+        if ((long)from + (count ?? 0) > int.MaxValue)
+        {
+            Error(file, rule, where, "repeat", "from + count is past the largest whole number");
+            return;
+        }
         var entries = each is YamlSequenceNode ? each : new YamlSequenceNode(each);
         int index = 0;
         foreach (var item in items)
         {
+            if (_budget.Spent) return;
+            if (_budget.TakeEntry() is { } tooMany)
+            {
+                Error(file, map, where, "repeat", tooMany);
+                return;
+            }
             var inner = scope.With(var, item).With(var + "_index", (index++).ToString(CultureInfo.InvariantCulture));
             Entries(entries, parent, file, inner, depth, call);
         }
@@ -142,6 +160,11 @@ internal sealed partial class ScreenBuilder
         if (string.IsNullOrEmpty(name))
         {
             Error(file, map, parent?.Path ?? "", "name", "every object needs a name");
+            return;
+        }
+        if (_budget.TakeObject() is { } tooMany)
+        {
+            Error(file, map, parent?.Path ?? "", "", tooMany);
             return;
         }
         var o = _screen.CreateObject(name, parent);

@@ -6,12 +6,12 @@ using EscapeGame.Desktop.Text;
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
-/// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then texts with characters the bundled font cannot draw or that do not sit
-/// right in their box (<see cref="TextFitCheck"/>), then the rooms' item names (every item picture
-/// named, every name drawable), then the house ads' catalogue (its pictures and texts) and the
-/// host's own notices, then the room pictures (layers where they are drawn, every picture a
-/// view's rule can show).
+/// --check-content: builds every screen without a window and prints every fault: build.yaml and
+/// the screen files' own errors, then texts with characters the bundled font cannot draw or that do
+/// not sit right in their box (<see cref="TextFitCheck"/>), then the text tables (every room's
+/// item pictures named, every item and room name drawable), then the house ads' catalogue (its
+/// pictures and texts) and the host's own notices, then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show), every picture (drawable, nothing outside itself) and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -23,10 +23,13 @@ public static class ContentCheck
     public static int Run(IReadOnlyList<string> contentRoots, TextWriter output)
     {
         var library = GameSetup.Library(contentRoots);
-        var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
-        var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
+        var settings = GameSetup.Settings(contentRoots);
+        var host = new HeadlessHost(library, settings: settings);
+        var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
         errors.AddRange(FontErrors(library, host, contentRoots));
-        errors.AddRange(RoomPictureCheck.Errors(library, GameSetup.Settings(contentRoots)));
+        errors.AddRange(RoomPictureCheck.Errors(library, settings));
+        errors.AddRange(AssetCheck.PictureErrors(contentRoots));
+        errors.AddRange(AssetCheck.SoundErrors(contentRoots));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
         output.WriteLine(errors.Count == 0
@@ -76,7 +79,7 @@ public static class ContentCheck
                 }
                 errors.AddRange(ItemNameFitErrors(library, screen, fit));
             }
-            errors.AddRange(ItemNameCheck.Errors(library, font));
+            errors.AddRange(TextTableCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font, fit));
             foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
                 errors.AddRange(FitErrors(fit, where + " [{0}]", ja, en, size, box));
@@ -104,7 +107,7 @@ public static class ContentCheck
         }
         catch (ContentException)
         {
-            yield break; // ItemNameCheck reports it
+            yield break; // TextTableCheck reports it
         }
         if (names is null) yield break;
         foreach (var (item, ja, en) in names.Entries)

@@ -34,9 +34,18 @@ public sealed class ItemManager : Behaviour
     public UIObject? textItemName;
     public int UpItem;
 
-    // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
-    private int _incoming;
+    // Per slot, the item given with the get effect that will claim it once the picture has grown
+    // (0: none). The save holds the slot from the moment the item counts as held, so a game
+    // killed in between restarts with the item in its box rather than held in no slot.
+    private readonly int[] _reserved = new int[SlotCount];
     private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
+
+    /// <summary>
+    /// Longer than any action that uses an item up at the tap and gives one at the end of its
+    /// animation (3.5 s at most), which hold the saves meanwhile so that a kill cannot save one
+    /// half (see PreferencesStore.HoldSaves).
+    /// </summary>
+    public static readonly TimeSpan GiftHold = TimeSpan.FromSeconds(10);
 
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -122,35 +131,36 @@ public sealed class ItemManager : Behaviour
         }
         ShowTapStop();
         int showing = RM?.TapStopShowings ?? 0;
+        int reserved = FreeSlot();
+        _reserved[reserved] = itemnum;
         Store.SetInt(Keys.Item(itemnum), 1);
+        Store.SetInt(Keys.ItemBox(reserved), itemnum);
         canvasGetEffect?.SetActive(true);
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
         canvasGetItem?.SetActive(true);
         imageGetItem.LocalScale = Vector3.Zero;
         SetSprite(imageGetItem, ItemSprite(itemnum));
-        _incoming++;
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
         {
             RM?.SEPlay("SE/piron");
-            StartSequence(ItemBoxItemIN(itemnum, showing));
+            StartSequence(ItemBoxItemIN(itemnum, reserved, showing));
         });
     }
 
     /// <param name="showing">The blocker's showing by ItemGetEvent. Callers take the blocker down right
     /// after the call, so the player may start another action during the effect; its blocker stays.</param>
-    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int showing)
+    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int reserved, int showing)
     {
-        _incoming--;
-        int n = FirstEmptySlot();
-        if (n < 0)
+        // The item takes the first free slot as the picture lands: one to the left of its reserved
+        // slot when an item there was used meanwhile. The saved slot moves with it in this frame.
+        _reserved[reserved] = 0;
+        int n = FreeSlot();
+        if (n != reserved)
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
-            HideGetEffect(itemnum);
-            RM?.HideTapStopUnlessShownSince(showing);
-            yield break;
+            Store.DeleteKey(Keys.ItemBox(reserved));
+            Store.SetInt(Keys.ItemBox(n), itemnum);
         }
         ItemBox[n] = itemnum;
-        Store.SetInt(Keys.ItemBox(n), itemnum);
         yield return Wait.ForSeconds(1.2);
         HideGetEffect(itemnum);
         // The item may have been used while its effect played (an exchange needs it only held):
@@ -163,8 +173,8 @@ public sealed class ItemManager : Behaviour
     public void ItemDefault(int itemnum)
     {
         ShowTapStop();
-        int n = FirstEmptySlot();
-        if (!HasRoomForOneMore())
+        int n = FreeSlot();
+        if (n < 0)
         {
             Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
             HideTapStop();
@@ -214,19 +224,18 @@ public sealed class ItemManager : Behaviour
         buttonItemBox[n].SetActive(true);
     }
 
-    private int FirstEmptySlot() => Array.IndexOf(ItemBox, 0);
-
     /// <summary>
-    /// Whether a slot is free for one more item, counting the items whose get effect has not claimed
-    /// its slot yet: a seventh item is refused at once, before its state is written.
+    /// The first slot neither holding an item nor reserved by a get effect still playing, or -1:
+    /// a seventh item is refused at once, before its state is written.
     /// </summary>
-    private bool HasRoomForOneMore()
+    private int FreeSlot()
     {
-        int free = 0;
-        foreach (int item in ItemBox)
-            if (item == 0) free++;
-        return free > _incoming;
+        for (int n = 0; n < SlotCount; n++)
+            if (ItemBox[n] == 0 && _reserved[n] == 0) return n;
+        return -1;
     }
+
+    private bool HasRoomForOneMore() => FreeSlot() >= 0;
 
     private void HideGetEffect(int itemnum)
     {

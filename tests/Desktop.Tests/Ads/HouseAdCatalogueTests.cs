@@ -26,7 +26,7 @@ public sealed class HouseAdCatalogueTests : IDisposable
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: { ja: あ }, tagline: { ja: い, en: b } }", "en is missing or empty")]
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: あ, tagline: { ja: い, en: b } }", "title needs ja and en")]
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: { ja: あ, en: a }, tagline: { ja: い, en: b } }\ntexts: {}", "texts.badge is missing")]
-    [InlineData("ads: [ { id: a", "not valid YAML")]
+    [InlineData("ads: [ { id: a", "malformed YAML")]
     public void A_broken_catalogue_says_what_is_wrong(string yaml, string message)
     {
         var file = _content.Write("house-ads", "yaml", yaml);

@@ -42,6 +42,41 @@ public sealed class ContentCheckTests
         Assert.Contains("2 screens", text);
     }
 
+    public static TheoryData<string, string, string, string> BadFiles => new()
+    {
+        // file, extension, content, the error line it must print
+        { "Images/Test/NotSvg", "svg", "this is no picture", "Images/Test/NotSvg.svg:1: is not a valid SVG" },
+        { "Images/Test/NotPng", "png", "this is no picture", "Images/Test/NotPng.png:0: " },
+        { "Images/Test/Fetch", "svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 2 2\">\n<image href=\"http://example.invalid/a.png\" width=\"2\" height=\"2\"/>\n</svg>",
+            "Images/Test/Fetch.svg:2: <image> refers to \"http://example.invalid/a.png\" outside the picture" },
+        { "Sounds/SE/broken", "sfx", "layers:\n- name: [unclosed\npos: {a: 1\n", "Sounds/SE/broken.sfx:2: (yaml): malformed YAML" },
+        { "Sounds/SE/loud", "sfx", "wave: sine\nvolume: 3\n", "Sounds/SE/loud.sfx:2: volume: 3 is outside 0 .. 1" },
+        { "Sounds/Music/fast", "score", "tempo: fast\ntracks:\n  - notes: C4 4\n", "Sounds/Music/fast.score:1: tempo:" },
+        { "build", "yaml", "frameRate: 0\n", "build.yaml:1: [frameRate]: \"0\" is not a whole number from 10 to 480" },
+        { "build", "yaml", "frameRate: -5\n", "build.yaml:1: [frameRate]:" },
+        { "build", "yaml", "frameRate: fast\n", "build.yaml:1: [frameRate]:" },
+        { "build", "yaml", "frameRate: 60\nfixedStepRate: 100000000\n", "build.yaml:2: [fixedStepRate]:" },
+        { "build", "yaml", "links: [unclosed\n", "build.yaml:2:: malformed YAML" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void Pictures_sounds_and_build_settings_are_checked_with_file_and_line(string file, string extension, string text, string error)
+    {
+        using var content = new TempContent();
+        Directory.CreateDirectory(content.ContentRoot);
+        Directory.CreateSymbolicLink(Path.Combine(content.ContentRoot, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
+        content.Write("screens/Empty", "yaml", "objects: []");
+        content.Write(file, extension, text);
+
+        var output = new StringWriter();
+        int code = ContentCheck.Run(content.ContentRoot, output);
+
+        Assert.True(code == 1, output.ToString());
+        Assert.Contains(error, output.ToString());
+    }
+
     [Fact]
     public void A_layer_placed_away_from_where_it_was_drawn_and_a_variant_without_its_picture_are_reported()
     {
