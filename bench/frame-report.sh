@@ -32,7 +32,7 @@ if [ -n "$taps" ]; then
     done < "$taps"
 fi
 save=$work/save
-xvfb=(xvfb-run -a -s "-screen 0 1280x1280x24")
+xvfb=("$repo/tools/virtual-display.sh") # a display of its own per run, on a number Xvfb picks
 game=(dotnet "$repo/src/EscapeGame.Desktop/bin/Release/net10.0/EscapeGame.Desktop.dll" --content "$content" --save-folder "$save" --start "$screen")
 
 echo "warming the picture cache..." >&2

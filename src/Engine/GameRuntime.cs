@@ -75,6 +75,9 @@ public sealed class GameRuntime
 
     public bool ScreenExists(string name) => _screens.Exists(name);
 
+    /// <summary>A text table of the content ("Texts/ItemNames/Room1"), or null; throws ContentException when malformed.</summary>
+    public TextTable? TextTable(string resourcePath) => _screens.TextTable(resourcePath);
+
     public void PointerDown(Vector2 canvas) => _pointer.Down(canvas);
     public void PointerMove(Vector2 canvas) => _pointer.Move(canvas);
     public void PointerUp(Vector2 canvas) => _pointer.Up(canvas);

@@ -56,6 +56,16 @@ public static class SoundRenderer
         throw new ArgumentException($"{recipeFilePath}: a sound recipe ends in {EffectExtension} or {ScoreExtension}", nameof(recipeFilePath));
     }
 
+    /// <summary>Reads a recipe without rendering it, as the content check does; throws as <see cref="RenderText"/> would.</summary>
+    /// <exception cref="SoundRecipeException">The recipe does not parse or a value is out of range.</exception>
+    public static void Check(string recipeText, string recipeFilePath)
+    {
+        string extension = Path.GetExtension(recipeFilePath);
+        if (extension == EffectExtension) EffectParser.Parse(recipeText, recipeFilePath);
+        else if (extension == ScoreExtension) ScoreParser.Parse(recipeText, recipeFilePath);
+        else throw new ArgumentException($"{recipeFilePath}: a sound recipe ends in {EffectExtension} or {ScoreExtension}", nameof(recipeFilePath));
+    }
+
     public static bool IsRecipe(string path) =>
         Path.GetExtension(path) is EffectExtension or ScoreExtension;
 

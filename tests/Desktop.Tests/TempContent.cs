@@ -5,7 +5,7 @@ public sealed class TempContent : IDisposable
 {
     public TempContent()
     {
-        Root = Path.Combine(Path.GetTempPath(), "escapegame-desktop-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "escapegame-desktop-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
     }
 

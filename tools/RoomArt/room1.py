@@ -8,35 +8,14 @@ with the changed layers switched on, so it can only differ where the room change
 import os
 import sys
 
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 sys.path.insert(0, os.path.dirname(__file__))
-from svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402
+from roomkit import placement, props  # noqa: E402
+from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402,F401
 from room1_parts import *  # noqa: E402,F403
 
-OUT = os.path.join(os.path.dirname(__file__), '..', '..', 'content', 'Images')
-
-
-def write(rel, doc):
-    p = os.path.join(OUT, rel + '.svg')
-    os.makedirs(os.path.dirname(p), exist_ok=True)
-    with open(p, 'w') as f:
-        f.write(doc.svg())
-
-
-def scene(fn, st, w=640, h=860):
-    d = Doc(w, h)
-    d.add(fn(d, st))
-    return d
-
-
-def overlay(fn, st, box):
-    """The scene in state st cut to box (x, y, w, h): a layer laid over that part of the view
-    (its centre is view-local (x + w/2 - 320, 430 - y - h/2))."""
-    x, y, w, h = box
-    d = Doc(w, h, (x, y))
-    inner = fn(d, st)
-    d.defs['clip'] = '<clipPath id="clip"><rect x="%d" y="%d" width="%d" height="%d"/></clipPath>' % (x, y, w, h)
-    d.add('<g clip-path="url(#clip)">', inner, '</g>')
-    return d
+FULL = (0, 0, 640, 860)
 
 
 def cord(x1, y1, x2, y2, taut):
@@ -84,7 +63,8 @@ def scene_A0(d, st):
     if st.get('tin'):
         # lid leaning against the back wall: the dice clue inside it
         g += [shadow(230, 330, 150, 18), circle(d, 230, 220, 150, darker(TEAL, 0.1)), circle(d, 230, 220, 132, PAPER, stroke=darker(TEAL))]
-        for i, (k, n) in enumerate(((3, 6), (2, 4), (1, 1))):
+        digit = dict(zip(SAFE.marks, SAFE.answer))  # the safe's mark over each dial and its digit
+        for i, (k, n) in enumerate((k, digit[k]) for k in sorted(SAFE.marks, reverse=True)):
             x = 150 + i * 80
             g += [group([shape_sym(d, k)], x=x, y=160, s=0.4), group([dice(d, n)], x=x, y=240, s=0.8)]
         # the tin body with the casket inside
@@ -110,7 +90,7 @@ def casket(d, open_, dancer):
         # a tall open lid with the animal parade, big enough to read: fish, cat, rabbit, bird, marching right
         g += [poly(d, [(316, 470), (544, 470), (536, 262), (324, 262)], darker(MUSTARD, 0.15)),
               poly(d, [(330, 460), (530, 460), (524, 274), (336, 274)], PAPER, stroke=darker(MUSTARD))]
-        for i, k in enumerate((2, 0, 3, 1)):
+        for i, k in enumerate(DRAWER.answer):
             g.append(group([animal_sym(d, k)], x=361 + i * 46, y=350, s=0.44))
         for i in range(3):
             x = 380 + i * 46
@@ -153,7 +133,7 @@ def scene_A120(d, st):
     # drawn in the card's own tilted frame, so pictures and arrow stay on the card
     card = [rect(d, -80, -190, 160, 380, PAPER, rx=10, stroke=darker(WOOD)),
             path(d, 'M56 -150 L56 160 M44 144 L56 164 L68 144', 'none', stroke=INK, sw=4)]
-    for i, k in enumerate((1, 3, 0, 2)):
+    for i, k in enumerate(KEYPAD.answer):
         card.append(group([sky_sym(d, k)], x=-12, y=-136 + i * 88, s=0.7))
     g.append(group(card, x=220, y=430, rot=-6))
     if st.get('coin'):
@@ -421,34 +401,6 @@ def scene_E5(d, st):
 # ================================================================ lock faces and animation pictures
 
 
-def face(w, h, fn):
-    d = Doc(w, h)
-    d.add(fn(d))
-    return d
-
-
-def button_face(sym):
-    def fn(d):
-        return [rect(d, 4, 4, 112, 112, PAPER, rx=18, stroke=darker(WOOD)), group([sym(d)], x=60, y=60, s=0.9)]
-    return fn
-
-
-def panel_face(kind):
-    def fn(d):
-        g = [shadow(280, 600, 250, 14)]
-        if kind == 'padlock':
-            # a padlock shaped like a little mobile: four windows hang on strings, short to longest
-            g += [curve('M150 200 L150 110 A130 130 0 0 1 410 110 L410 200', darker(SILVER, 0.3), 40),
-                  rect(d, 30, 170, 500, 440, TEAL, rx=40), line(80, 200, 480, 200, darker(WOOD), 10)]
-            for i, ln in enumerate((20, 60, 100, 140)):
-                x = 115 + i * 110
-                g += [line(x, 200, x, 200 + ln, INK, 3), rect(d, x - 56, 200 + ln, 112, 112, darker(TEAL, 0.3), rx=18, stroke='none')]
-        elif kind == 'cupboard':
-            g += [rect(d, 20, 60, 520, 520, MUSTARD, rx=30), rect(d, 60, 100, 440, 440, PAPER, rx=24, stroke=darker(MUSTARD))]
-        return g
-    return fn
-
-
 def anim_robot(stage):
     def fn(d, st):
         g = scene_C1(d, {'key': True, 'gear': True, 'awake': stage == 1})
@@ -470,10 +422,6 @@ def anim_tin(d, st):
     return g
 
 
-def message_panel(d):
-    return [shadow(300, 134, 280, 8, 0.18), rect(d, 6, 6, 588, 124, PAPER, rx=22, stroke=darker(WOOD))]
-
-
 def story_scene(d):
     """The picture on the first story page: the workshop at dusk."""
     g = [rect(d, 0, 0, 440, 300, WALL, rx=18, stroke='none'), rect(d, 0, 220, 440, 80, darker(WOOD, 0.18), stroke='none')]
@@ -483,12 +431,6 @@ def story_scene(d):
           group(toybox(d), x=160, y=150, s=0.4), group(lantern(d, lit=True), x=265, y=198, s=0.34)]
     g.append(rect(d, 2, 2, 436, 296, 'none', rx=18, stroke='#6B4F3A', sw=4))
     return g
-
-
-def small(n, fn, w=180):
-    d = Doc(w, w)
-    d.add(fn(d))
-    return d
 
 
 def main():
@@ -525,52 +467,54 @@ def main():
     for v, (fn, variants) in views.items():
         for suffix, st in variants.items():
             write(R + v + suffix, scene(fn, st))
-    # layers shown by condition objects, clipped to where they change
-    overlays = {
-        'Layer/A_lid': (scene_A, {'lid': 1}, (80, 280, 240, 200)),
-        'Layer/A_0_key': (scene_A0, {'key': 1}, (60, 230, 220, 200)),
-        'Layer/A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}, (300, 250, 260, 310)),
-        'Layer/A_1_tin': (scene_A1, {'tin_open': 1}, (350, 100, 250, 220)),
-        'Layer/A_1_2_open': (scene_A12, {'tin_open': 1}, (10, 170, 620, 520)),
-        'Layer/B_curtains': (scene_B, {'curtains': 1}, (160, 30, 340, 420)),
-        'Layer/D_hatch': (scene_D, {'hatch': 1, 'gear': 1}, (60, 30, 240, 260)),
-        'Layer/D_safe_key': (scene_D, {'safe': 1, 'safe_key': 1}, (276, 512, 232, 186)),
-        'Layer/D_safe': (scene_D, {'safe': 1}, (276, 512, 232, 186)),
-        'Layer/B_drawer': (scene_B, {'drawer': 1}, (336, 440, 208, 110)),
-        'Layer/A_clock_tin': (scene_A, {'clock_open': 1}, (376, 92, 124, 96)),
-        'Layer/C_1_ready': (scene_C1, {'key': 1, 'gear': 1, 'ready': 1}, (270, 10, 100, 100)),
-        'Layer/E_cupboard': (scene_E, {'cup': 1, 'magnet': 1}, (50, 220, 190, 240)),
-        'Layer/E_1_109': (coin_in_slot(0), {}, (120, 380, 140, 140)),
-        'Layer/E_1_110': (coin_in_slot(1), {}, (250, 380, 140, 140)),
-        'Layer/E_1_111': (coin_in_slot(2), {}, (380, 380, 140, 140)),
-        'Layer/E_3_key': (scene_E3, {'key': 1}, (230, 370, 180, 180)),
-        'Layer/E_4_empty': (scene_E4, {'out': 1}, (40, 340, 560, 170)),
-        'Layer/E_4_out': (scene_E4, {'out': 1, 'shaft': 1}, (180, 505, 280, 130)),
-        'Anim/robot_wake0': (anim_robot(0), {}, (0, 0, 640, 860)),
-        'Anim/robot_wake1': (anim_robot(1), {}, (0, 0, 640, 860)),
-        'Anim/tin_open': (anim_tin, {}, (0, 0, 640, 860)),
+    # layers shown by condition objects, each cut at its box in the placement file the screen reads too
+    boxes = placement.read(1)
+    layers = {
+        'A_lid': (scene_A, {'lid': 1}),
+        'A_0_key': (scene_A0, {'key': 1}),
+        'A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}),
+        'A_1_tin': (scene_A1, {'tin_open': 1}),
+        'A_1_2_open': (scene_A12, {'tin_open': 1}),
+        'B_curtains': (scene_B, {'curtains': 1}),
+        'D_hatch': (scene_D, {'hatch': 1, 'gear': 1}),
+        'D_safe_key': (scene_D, {'safe': 1, 'safe_key': 1}),
+        'D_safe': (scene_D, {'safe': 1}),
+        'B_drawer': (scene_B, {'drawer': 1}),
+        'A_clock_tin': (scene_A, {'clock_open': 1}),
+        'C_1_ready': (scene_C1, {'key': 1, 'gear': 1, 'ready': 1}),
+        'E_cupboard': (scene_E, {'cup': 1, 'magnet': 1}),
+        'E_1_109': (coin_in_slot(0), {}),
+        'E_1_110': (coin_in_slot(1), {}),
+        'E_1_111': (coin_in_slot(2), {}),
+        'E_3_key': (scene_E3, {'key': 1}),
+        'E_4_empty': (scene_E4, {'out': 1}),
+        'E_4_out': (scene_E4, {'out': 1, 'shaft': 1}),
     }
-    for name, (fn, st, box) in overlays.items():
-        write(R + name, overlay(fn, st, box))
+    for name, (fn, st) in layers.items():
+        write(R + 'Layer/' + name, overlay(fn, st, boxes[name]))
+    # animation pictures over the whole view
+    write(R + 'Anim/robot_wake0', overlay(anim_robot(0), {}, FULL))
+    write(R + 'Anim/robot_wake1', overlay(anim_robot(1), {}, FULL))
+    write(R + 'Anim/tin_open', overlay(anim_tin, {}, FULL))
     # the coin that drops into the slot and the prize that pops out (E_1's own pictures)
-    write(R + 'Anim/coin', small(0, lambda d: coin_sun(d, 90, 90, 70)))
-    write(R + 'Anim/prize', small(0, lambda d: [circle(d, 90, 90, 86, '#FFF4C2', flat=True, stroke='none', op=0.8)] + item_114(d)))
-    write(R + 'Layer/message', face(600, 140, message_panel))
+    write(R + 'Anim/coin', icon(lambda d: coin_sun(d, 90, 90, 70)))
+    write(R + 'Anim/prize', icon(lambda d: [circle(d, 90, 90, 86, '#FFF4C2', flat=True, stroke='none', op=0.8)] + item_114(d)))
+    write(R + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     write('Story/scene-1', face(440, 300, story_scene))
     # item icons
     for n, fn in ITEMS.items():
-        write('Item/%d' % n, small(n, fn))
+        write('Item/%d' % n, icon(fn))
     # lock faces and button faces
     for k in range(5):
-        write(R + 'Lock/shape_%d' % k, face(120, 120, button_face(lambda d, k=k: shape_sym(d, k))))
-        write(R + 'Lock/flower_%d' % k, face(120, 120, button_face(lambda d, k=k: flower_sym(d, k))))
+        write(R + 'Lock/shape_%d' % k, face(120, 120, props.symbol_tile(lambda d, k=k: shape_sym(d, k), pal=PAL)))
+        write(R + 'Lock/flower_%d' % k, face(120, 120, props.symbol_tile(lambda d, k=k: flower_sym(d, k), pal=PAL)))
     for k in range(4):
-        write(R + 'Lock/animal_%d' % k, face(120, 120, button_face(lambda d, k=k: animal_sym(d, k))))
-        write(R + 'Lock/sky_%d' % k, face(120, 120, button_face(lambda d, k=k: sky_sym(d, k))))
-    # the two panels drawn as the room's own objects; the others use the shared lock cards
-    for kind in ('padlock', 'cupboard'):
-        write(R + 'Lock/' + kind, face(560, 640, panel_face(kind)))
-
+        write(R + 'Lock/animal_%d' % k, face(120, 120, props.symbol_tile(lambda d, k=k: animal_sym(d, k), pal=PAL)))
+        write(R + 'Lock/sky_%d' % k, face(120, 120, props.symbol_tile(lambda d, k=k: sky_sym(d, k), pal=PAL)))
+    # the two panels drawn as the room's own objects (the padlock hangs its windows like the mobile's
+    # shapes, short string to long); the other locks use the shared lock cards
+    write(R + 'Lock/padlock', face(560, 640, props.padlock_face((20, 60, 100, 140), pal=PAL)))
+    write(R + 'Lock/cupboard', face(560, 640, props.card_face(pal=PAL)))
 
 if __name__ == '__main__':
     main()

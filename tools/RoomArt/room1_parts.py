@@ -1,9 +1,14 @@
-"""Room 1 (the toymaker's workshop): palette, symbols and the room's objects, each drawn once in
-its own local coordinates so overviews, close-ups, variants and icons share one drawing."""
+"""Room 1 (the toymaker's workshop): its palette, items and objects, each drawn once in its own
+local coordinates so overviews, close-ups, variants and icons share one drawing. Symbols and the
+generic props come from the art kit (tools/roomkit)."""
 
 import math
-from svg import (rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, reg_pts,
-                 gear_path, heart_path, darker, lighter)
+from roomkit.palette import Palette, INK, PAPER, SILVER, GLASS, DARK  # noqa: F401
+from roomkit.svg import (rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, reg_pts,  # noqa: F401
+                         gear_path, heart_path, darker, lighter)
+from roomkit.symbols import (shape_sym, animal_sym, sky_sym, flower_sym, dice, clock_face, hand,  # noqa: F401
+                             crescent, coin_moon, coin_sun, coin_star)
+from roomkit import facts, props
 
 # The room's palette (see content/Images/Room1/palette.md).
 WALL = '#F2DFBF'
@@ -12,126 +17,11 @@ TEAL = '#3E8E8A'
 TOMATO = '#E0614F'
 MUSTARD = '#E8B443'
 PLUM = '#4B3F63'
-# Neutrals that every room may use.
-INK = '#3B2A20'
-PAPER = '#FFF6E6'
-SILVER = '#C9D1D3'
-GLASS = '#DDEFF0'
-DARK = '#2A2233'
+PAL = Palette(wall=WALL, wood=WOOD, red=TOMATO, teal=TEAL, yellow=MUSTARD, plum=PLUM)
 
-# ---------------------------------------------------------------- symbols (unit: about 100 px)
-
-
-def shape_sym(d, k, s=1.0):
-    """Lock 0 shapes: 1 circle, 2 triangle, 3 square, 4 star (0 = blank)."""
-    if k == 1:
-        return circle(d, 0, 0, 34 * s, TOMATO)
-    if k == 2:
-        return poly(d, [(0, -38 * s), (38 * s, 30 * s), (-38 * s, 30 * s)], TEAL)
-    if k == 3:
-        return rect(d, -31 * s, -31 * s, 62 * s, 62 * s, MUSTARD, rx=4 * s)
-    if k == 4:
-        return poly(d, star_pts(0, 2 * s, 40 * s, 0.45), PLUM)
-    return ''
-
-
-def animal_sym(d, k, s=1.0):
-    """Lock 2 animals: 0 cat, 1 bird, 2 fish, 3 rabbit."""
-    g = []
-    if k == 0:  # cat: round head with ears, whiskers
-        g += [poly(d, [(-30, -14), (-24, -44), (-6, -24)], PLUM), poly(d, [(30, -14), (24, -44), (6, -24)], PLUM),
-              circle(d, 0, 4, 32, PLUM), circle(d, -11, 0, 5, PAPER, flat=True, stroke='none'),
-              circle(d, 11, 0, 5, PAPER, flat=True, stroke='none'),
-              poly(d, [(-5, 12), (5, 12), (0, 18)], TOMATO, flat=True, stroke='none')]
-    elif k == 1:  # bird: round body, wing, beak, tail
-        g += [poly(d, [(-40, -4), (-22, -10), (-22, 8)], TOMATO), ellipse(d, 0, 4, 30, 26, TOMATO),
-              path(d, 'M-8 6 Q6 -8 18 10 Q4 18 -8 6 Z', darker(TOMATO, 0.15)),
-              poly(d, [(28, -6), (42, -2), (28, 4)], MUSTARD), circle(d, 14, -6, 4, INK, flat=True, stroke='none')]
-    elif k == 2:  # fish: body and tail fin
-        g += [poly(d, [(-44, -20), (-22, 0), (-44, 20)], TEAL), ellipse(d, 4, 0, 34, 22, TEAL),
-              circle(d, 22, -4, 4, INK, flat=True, stroke='none'),
-              curve('M-2 -14 Q6 0 -2 14', darker(TEAL), 3)]
-    elif k == 3:  # rabbit: long ears, round head
-        g += [ellipse(d, -12, -30, 8, 22, PAPER, stroke=darker(WOOD)), ellipse(d, 12, -30, 8, 22, PAPER, stroke=darker(WOOD)),
-              ellipse(d, -12, -30, 3, 14, '#F3B9B0', flat=True, stroke='none'),
-              ellipse(d, 12, -30, 3, 14, '#F3B9B0', flat=True, stroke='none'),
-              circle(d, 0, 10, 28, PAPER, stroke=darker(WOOD)), circle(d, -9, 6, 4, INK, flat=True, stroke='none'),
-              circle(d, 9, 6, 4, INK, flat=True, stroke='none'), circle(d, 0, 16, 4, TOMATO, flat=True, stroke='none')]
-    return group(g, s=s)
-
-
-def sky_sym(d, k, s=1.0):
-    """Lock 4 sky pictures: 0 sun, 1 moon, 2 star, 3 cloud."""
-    g = []
-    if k == 0:
-        for i in range(8):
-            a = math.radians(i * 45)
-            g.append(line(30 * math.cos(a), 30 * math.sin(a), 44 * math.cos(a), 44 * math.sin(a), darker(MUSTARD), 7))
-        g.append(circle(d, 0, 0, 24, MUSTARD))
-    elif k == 1:
-        # a crescent as the coin's: inside a circle, outside a second one shifted right
-        g.append(path(d, crescent(0, 0, 38), SILVER, stroke=PLUM))
-    elif k == 2:
-        g.append(poly(d, star_pts(0, 3, 40, 0.45), TOMATO))
-    elif k == 3:
-        g.append(path(d, 'M-38 16 Q-44 -6 -22 -8 Q-18 -30 4 -26 Q20 -38 30 -16 Q46 -12 40 10 Q40 20 28 20 L-30 20 Q-38 20 -38 16 Z',
-                      '#FFFFFF', stroke=TEAL))
-    return group(g, s=s)
-
-
-def flower_sym(d, k, s=1.0):
-    """Lock 5 flowers: 1 tulip, 2 daisy, 3 bellflower, 4 sunflower (0 = blank)."""
-    g = []
-    stem = line(0, 10, 0, 44, '#5E9E4E', 6)
-    if k == 1:
-        g += [stem, path(d, 'M-22 -22 L-10 -8 L0 -28 L10 -8 L22 -22 L20 4 Q0 22 -20 4 Z', TOMATO)]
-    elif k == 2:
-        g += [stem]
-        for i in range(10):
-            a = i * 36
-            g.append(group([ellipse(d, 0, -19, 7, 15, '#FFFFFF', stroke=darker(WALL, 0.4))], rot=a))
-        g.append(circle(d, 0, 0, 11, MUSTARD))
-    elif k == 3:
-        g += [stem, path(d, 'M-24 -26 Q0 -40 24 -26 L18 6 L10 -2 L0 10 L-10 -2 L-18 6 Z', PLUM)]
-    elif k == 4:
-        g += [stem]
-        for i in range(12):
-            g.append(group([poly(d, [(-7, -14), (0, -36), (7, -14)], MUSTARD)], rot=i * 30))
-        g.append(circle(d, 0, 0, 15, '#7A4A2A'))
-    return group(g, s=s)
-
-
-def dice(d, n, s=1.0):
-    pips = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
-            5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
-    g = [rect(d, -30, -30, 60, 60, PAPER, rx=10, stroke=darker(WOOD))]
-    g += [circle(d, x * 15, y * 15, 6, INK, flat=True, stroke='none') for x, y in pips[n]]
-    return group(g, s=s)
-
-
-def clock_face(d, r, short=None, long=None, ticks=True, col=PAPER):
-    g = [circle(d, 0, 0, r, col, stroke=darker(WOOD))]
-    if ticks:
-        for i in range(12):
-            a = math.radians(i * 30 - 90)
-            big = i % 3 == 0
-            r1 = r * (0.76 if big else 0.84)
-            g.append(line(r1 * math.cos(a), r1 * math.sin(a), r * 0.92 * math.cos(a), r * 0.92 * math.sin(a), INK,
-                          6 if big else 3))
-        g.append(poly(d, [(0, -r * 0.7), (-r * 0.06, -r * 0.6), (r * 0.06, -r * 0.6)], TOMATO, flat=True, stroke='none'))
-    if short is not None:
-        g.append(hand(d, short, r * 0.5, r * 0.09, PLUM))
-    if long is not None:
-        g.append(hand(d, long, r * 0.78, r * 0.06, TEAL))
-    g.append(circle(d, 0, 0, r * 0.07, INK, flat=True, stroke='none'))
-    return group(g)
-
-
-def hand(d, hour, length, width, col):
-    """A hand pointing at a clock numeral (1-12)."""
-    return group([path(d, 'M%.1f 0 L0 %.1f L%.1f 0 L0 %.1f Z' % (-width, -length, width, width * 1.5), col)],
-                 rot=hour * 30)
-
+# The locks' answers and marks (content/rooms/Room1.yaml): every clue below is drawn from them.
+FACTS = facts.read(1)
+PADLOCK, SAFE, DRAWER, CLOCK, KEYPAD, CUPBOARD = (FACTS.lock(n) for n in range(6))
 
 # ---------------------------------------------------------------- items (icon box 180 x 180, centre 90, 90)
 
@@ -192,43 +82,6 @@ def item_108(d):  # light bulb
             ellipse(d, 72, 56, 10, 16, '#FFFFFF', flat=True, stroke='none', op=0.7)]
 
 
-def crescent(cx, cy, r):
-    """A crescent path opening to the right: inside a circle, outside a second circle shifted right."""
-    dx, r2 = r * 0.55, r * 0.86
-    x = (r * r - r2 * r2 + dx * dx) / (2 * dx)
-    y = math.sqrt(max(r * r - x * x, 0))
-    return 'M%.1f %.1f A%.1f %.1f 0 1 0 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f Z' % (
-        cx + x, cy - y, r, r, cx + x, cy + y, r2, r2, cx + x, cy - y)
-
-
-def coin_moon(d, cx=90, cy=90, r=62):
-    return [path(d, crescent(cx, cy, r), SILVER),
-            circle(d, cx - r * 0.55, cy - r * 0.15, r * 0.1, lighter(SILVER, 0.5), flat=True, stroke='none'),
-            circle(d, cx - r * 0.4, cy + r * 0.4, r * 0.07, lighter(SILVER, 0.5), flat=True, stroke='none')]
-
-
-def coin_sun(d, cx=90, cy=90, r=62):
-    # separate pointed rays and a smiling face, so it never reads as the gear (also mustard, also round)
-    g = []
-    for i in range(12):
-        a = math.radians(i * 30)
-        g.append(poly(d, [(cx + r * 0.62 * math.cos(a - 0.2), cy + r * 0.62 * math.sin(a - 0.2)),
-                          (cx + r * math.cos(a), cy + r * math.sin(a)),
-                          (cx + r * 0.62 * math.cos(a + 0.2), cy + r * 0.62 * math.sin(a + 0.2))], MUSTARD))
-    face = darker(MUSTARD, 0.5)
-    g += [circle(d, cx, cy, r * 0.62, MUSTARD), circle(d, cx, cy, r * 0.46, lighter(MUSTARD, 0.3)),
-          circle(d, cx - r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
-          circle(d, cx + r * 0.15, cy - r * 0.08, r * 0.05, face, flat=True, stroke='none'),
-          path(d, 'M%.1f %.1f Q%.1f %.1f %.1f %.1f' % (cx - r * 0.18, cy + r * 0.12, cx, cy + r * 0.28, cx + r * 0.18, cy + r * 0.12),
-               'none', stroke=face, sw=max(1.5, r * 0.05))]
-    return g
-
-
-def coin_star(d, cx=90, cy=90, r=66):
-    return [poly(d, star_pts(cx, cy + r * 0.06, r, 0.5), TOMATO),
-            poly(d, star_pts(cx, cy + r * 0.06, r * 0.45, 0.5), lighter(TOMATO, 0.3))]
-
-
 def item_109(d):
     return coin_moon(d)
 
@@ -272,33 +125,39 @@ def item_at(d, n, x, y, s):
     return group(ITEMS[n](d), x=x - 90 * s, y=y - 90 * s, s=s)
 
 
-# ---------------------------------------------------------------- room backgrounds
+# ---------------------------------------------------------------- the kit's props with room 1's clues
 
 
 def wall_and_floor(d, floor_y=640):
-    g = [rect(d, 0, 0, 640, floor_y, WALL, flat=False, stroke='none'),
-         '<rect x="0" y="0" width="640" height="%d" fill="%s" opacity="0.25"/>' % (floor_y, lighter(WALL, 0.5))]
-    # wallpaper: quiet vertical stripes
-    for x in range(20, 640, 80):
-        g.append('<rect x="%d" y="0" width="26" height="%d" fill="%s" opacity="0.35"/>' % (x, floor_y, darker(WALL, 0.05)))
-    g.append(rect(d, 0, floor_y - 22, 640, 24, darker(WOOD, 0.1), stroke='none'))
-    g.append(rect(d, 0, floor_y, 640, 860 - floor_y, darker(WOOD, 0.18), stroke='none'))
-    for i, y in enumerate(range(floor_y + 40, 860, 56)):
-        g.append(line(0, y, 640, y, darker(WOOD, 0.35), 2, 0.5))
-        for x in range(40 + (i % 2) * 90, 640, 180):
-            g.append(line(x, y - 56, x, y, darker(WOOD, 0.35), 2, 0.4))
-    return g
+    return props.wall_and_floor(d, floor_y, pal=PAL)
 
 
 def closeup_bg(d, col=WALL, boards=False):
-    g = [rect(d, 0, 0, 640, 860, col, stroke='none')]
-    if boards:
-        for x in range(0, 640, 110):
-            g.append(line(x, 0, x, 860, darker(col, 0.2), 3, 0.5))
-    g.append('<rect x="0" y="0" width="640" height="860" fill="url(#vign)"/>')
-    d.defs['vign'] = ('<radialGradient id="vign" cx="0.5" cy="0.45" r="0.75"><stop offset="0.55" stop-color="#000" stop-opacity="0"/>'
-                      '<stop offset="1" stop-color="#000" stop-opacity="0.28"/></radialGradient>')
-    return g
+    return props.closeup_bg(d, col, boards, pal=PAL)
+
+
+def padlock(d, opened=False):
+    """The toy box's shape padlock: four windows, as its lock has four shapes."""
+    return props.padlock(d, opened, windows=4, pal=PAL)
+
+
+def safe(d, open_=False, key=True):
+    """The safe: its dials under the lock's marks (triangle, circle, square); the tiny key inside."""
+    return props.safe(d, open_, marks=SAFE.marks, inside=(lambda d: item_at(d, 106, 85, 110, 0.45)) if key else None, pal=PAL)
+
+
+def window(d, open_=False):
+    """The window; once the curtains open, the cactus stands on the sill."""
+    return props.window(d, open_, sill=lambda d: group(cactus(d, bit=False), x=200, y=300, s=0.45), pal=PAL)
+
+
+def drawers(d, top_open=False):
+    """The chest of drawers; the top drawer's plaque shows the four animals of lock 2."""
+    return props.drawers(d, top_open, plaque=[lambda d, i=i: animal_sym(d, i) for i in range(4)], pal=PAL)
+
+
+def door(d, open_=False, key=False):
+    return props.door(d, open_, key, pal=PAL)
 
 
 # ---------------------------------------------------------------- objects (local coordinates)
@@ -325,16 +184,6 @@ def toybox(d, lid_open=False, tin_open=False):
     return g
 
 
-def padlock(d, opened=False):
-    """A shape padlock, 100 wide, centred on its body."""
-    sh = 'M-26 -8 L-26 -40 A26 26 0 0 1 26 -40 L26 %d' % (-20 if opened else -8)
-    g = [curve(sh if not opened else 'M-26 -8 L-26 -40 A26 26 0 0 1 26 -40 L26 -34', darker(SILVER, 0.3), 12),
-         rect(d, -44, -12, 88, 70, TEAL, rx=12)]
-    for i, k in enumerate((4, 2, 1, 3)):
-        g.append(rect(d, -36 + i * 19, 8, 15, 22, PAPER, rx=3, sw=2))
-    return g
-
-
 def lantern(d, lit=False):
     """Magic lantern, about 150 x 140, origin at its base centre."""
     g = [shadow(0, 2, 80, 9)]
@@ -356,7 +205,12 @@ def mobile(d):
     """The shape mobile: a bar with four shapes on strings (circle long, star short,
     square longest, triangle medium). Origin at the hook."""
     g = [line(0, 0, 0, 20, INK, 3), line(-90, 20, 90, 20, darker(WOOD), 8)]
-    for x, ln, k in ((-78, 110, 1), (-26, 40, 4), (26, 150, 3), (78, 75, 2)):
+    strings = ((-78, 110), (-26, 40), (26, 150), (78, 75))
+    # the padlock's answer is the shapes from the shortest string to the longest
+    by_length = sorted(range(4), key=lambda i: strings[i][1])
+    shape = {i: PADLOCK.answer[by_length.index(i)] for i in range(4)}
+    for i, (x, ln) in enumerate(strings):
+        k = shape[i]
         g.append(line(x, 20, x, 20 + ln, INK, 2))
         g.append(group([shape_sym(d, k)], x=x, y=20 + ln + 20, s=0.42))
     return g
@@ -404,7 +258,7 @@ def robot(d, key=False, gear=False, right_up=False, left_up=False, awake=False):
     # chest screen and keypad
     g += [rect(d, -62, -256, 124, 40, DARK if not awake else '#233A3A', rx=8, stroke=darker(TEAL))]
     if awake:
-        for i, k in enumerate((2, 4, 1)):
+        for i, k in enumerate(CUPBOARD.answer):
             g.append(group([flower_sym(d, k)], x=-38 + i * 38, y=-238, s=0.3))
     for i, k in enumerate((0, 1, 2, 3)):
         g.append(group([circle(d, 0, 0, 13, PAPER, sw=2), group([sky_sym(d, k)], s=0.22)], x=-45 + i * 30, y=-196))
@@ -459,7 +313,7 @@ def music_box(d, playing=False):
     if playing:
         g += [poly(d, [(-90, -90), (90, -90), (84, -230), (-84, -230)], darker(PLUM, 0.1)),
               poly(d, [(-76, -96), (76, -96), (72, -222), (-72, -222)], PAPER, stroke=darker(PLUM)),
-              group([clock_face(d, 50, None, 8)], x=14, y=-160)]
+              group([clock_face(d, 50, None, CLOCK.answer[1])], x=14, y=-160)]
     g += [rect(d, -90, -90, 180, 90, PLUM, rx=8), rect(d, -90, -50, 180, 10, MUSTARD, stroke='none'),
           circle(d, 0, -26, 10, MUSTARD), rect(d, 90, -60, 22, 10, MUSTARD, rx=3), rect(d, 106, -72, 8, 34, MUSTARD, rx=3)]
     if playing:
@@ -470,49 +324,6 @@ def music_box(d, playing=False):
     else:
         g += [rect(d, -94, -110, 188, 26, darker(PLUM, 0.1), rx=6),
               ellipse(d, 0, -104, 22, 6, darker(PLUM, 0.5), stroke='none')]
-    return g
-
-
-def safe(d, open_=False, key=True):
-    """Small safe, 170 x 170, origin top-left."""
-    g = [shadow(85, 172, 95, 9), rect(d, 0, 0, 170, 170, '#6E6A7E', rx=10)]
-    if open_:
-        g += [rect(d, 14, 14, 142, 142, DARK, rx=6)]
-        if key:
-            g.append(item_at(d, 106, 85, 110, 0.45))
-        g += [poly(d, [(14, 14), (-46, 30), (-46, 150), (14, 156)], '#837E94')]
-    else:
-        g += [rect(d, 14, 14, 142, 142, '#837E94', rx=6)]
-        for i, k in enumerate((2, 1, 3)):
-            g.append(group([shape_sym(d, k)], x=42 + i * 43, y=46, s=0.22))
-            g.append(rect(d, 28 + i * 43, 66, 28, 38, PAPER, rx=4, sw=2))
-        g.append(rect(d, 60, 122, 50, 14, SILVER, rx=7))
-    return g
-
-
-def window(d, open_=False):
-    """Window with curtains, 240 x 300, origin top-left; the sill with the cactus below."""
-    g = [rect(d, -14, -14, 268, 328, WOOD, rx=6), rect(d, 0, 0, 240, 300, PLUM, stroke=darker(WOOD))]
-    if open_:
-        g += ['<rect x="0" y="0" width="240" height="300" fill="url(#dusk)"/>']
-        d.defs['dusk'] = ('<linearGradient id="dusk" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#4B3F63"/>'
-                          '<stop offset="0.7" stop-color="#9B6F8E"/><stop offset="1" stop-color="#F2A46B"/></linearGradient>')
-        g += [circle(d, 60, 60, 3, PAPER, flat=True, stroke='none'), circle(d, 170, 40, 2, PAPER, flat=True, stroke='none'),
-              circle(d, 120, 90, 2, PAPER, flat=True, stroke='none'), path(d, 'M190 60 A22 22 0 1 0 190 104 A17 17 0 1 1 190 60 Z', PAPER, stroke='none')]
-    g += [line(120, 0, 120, 300, WOOD, 8), line(0, 150, 240, 150, WOOD, 8)]
-    g.append(rect(d, -24, 300, 288, 18, darker(WOOD, 0.05), rx=4))
-    if open_:
-        g.append(group(cactus(d, bit=False), x=200, y=300, s=0.45))
-        for side in (0, 1):
-            x0 = -30 if side == 0 else 214
-            g.append(path(d, 'M%d -20 L%d -20 Q%d 150 %d 320 L%d 320 Q%d 150 %d -20 Z' % (
-                x0, x0 + 56, x0 + 40, x0 + 50, x0 + 4, x0 + 16, x0), TOMATO))
-    else:
-        g.append(path(d, 'M-30 -20 L270 -20 L270 320 Q240 300 210 320 Q180 300 150 320 Q120 300 90 320 Q60 300 30 320 Q0 300 -30 320 Z',
-                      TOMATO))
-        for x in (30, 90, 150, 210):
-            g.append(line(x, -10, x, 300, darker(TOMATO, 0.2), 4, 0.6))
-    g.append(rect(d, -40, -34, 320, 16, darker(WOOD, 0.2), rx=8))
     return g
 
 
@@ -531,53 +342,13 @@ def cactus(d, bit=True):
     return g
 
 
-def drawers(d, top_open=False):
-    """Chest of drawers, 190 x 290, origin top-left; the top drawer shows its animal plaque and,
-    once unlocked, stands pulled out a little."""
-    g = [shadow(95, 292, 105, 10), rect(d, 0, 0, 190, 290, WOOD, rx=6), rect(d, -8, -12, 206, 18, darker(WOOD, 0.1), rx=5)]
-    for i in range(3):
-        y = 18 + i * 90
-        if i == 0 and top_open:
-            # the dark gap above the pulled-out front, and the front itself a little lower and wider
-            g += [rect(d, 12, y, 166, 78, darker(WOOD, 0.6), rx=4, stroke='none'),
-                  rect(d, 6, y + 14, 178, 80, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 66, 40, 12, MUSTARD, rx=6)]
-        else:
-            g += [rect(d, 12, y, 166, 78, lighter(WOOD, 0.08), rx=4), rect(d, 75, y + 50, 40, 12, MUSTARD, rx=6)]
-    dy = 16 if top_open else 0
-    g.append(rect(d, 58, 24 + dy, 74, 34, PAPER, rx=4, sw=2))
-    for i in range(4):
-        g.append(group([animal_sym(d, i)], x=68 + i * 18, y=41 + dy, s=0.16))
-    return g
-
-
 def sheet(d, projection=False):
     """The white sheet pinned to the wall, 200 x 220, origin top-left."""
     g = [path(d, 'M0 0 L200 0 L196 220 Q150 206 100 220 Q50 206 4 220 Z', '#FFFFFF', stroke=darker(WALL, 0.35)),
          circle(d, 8, 8, 6, TOMATO), circle(d, 192, 8, 6, TOMATO)]
     if projection:
         g += ['<circle cx="100" cy="108" r="86" fill="#FFE7A3" opacity="0.85"/>',
-              group([clock_face(d, 62, 4, None, col='#FFF4C2')], x=100, y=108)]
-    return g
-
-
-def door(d, open_=False, key=False):
-    """The exit door, 190 x 470, origin top-left."""
-    g = [rect(d, -16, -16, 222, 490, darker(WOOD, 0.25), rx=8)]
-    if open_:
-        g += ['<rect x="0" y="0" width="190" height="470" fill="url(#outside)"/>']
-        d.defs['outside'] = ('<linearGradient id="outside" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF6D8"/>'
-                             '<stop offset="1" stop-color="#F7D58C"/></linearGradient>')
-        for i in range(5):
-            g.append(poly(d, star_pts(40 + i * 28, 60 + (i % 2) * 40, 8, 0.45), '#FFFFFF', flat=True, stroke='none'))
-        g += [poly(d, [(190, 0), (250, 30), (250, 450), (190, 470)], WOOD)]
-    else:
-        g += [rect(d, 0, 0, 190, 470, WOOD, rx=4)]
-        for x, y, h in ((20, 24, 190), (105, 24, 190), (20, 250, 196), (105, 250, 196)):
-            g.append(rect(d, x, y, 65, h, lighter(WOOD, 0.1), rx=4))
-        g += [circle(d, 160, 240, 14, MUSTARD), rect(d, 140, 262, 40, 60, darker(MUSTARD, 0.05), rx=8),
-              poly(d, star_pts(160, 290, 12, 0.45), DARK)]
-        if key:
-            g.append(poly(d, star_pts(160, 290, 16, 0.45), MUSTARD))
+              group([clock_face(d, 62, CLOCK.answer[0], None, col='#FFF4C2')], x=100, y=108)]
     return g
 
 
@@ -642,7 +413,3 @@ def doll(d, size=0, closed=True, inner=None):
         if inner is not None:
             g.append(inner)
     return g
-
-
-def arrowless_note():
-    return ''

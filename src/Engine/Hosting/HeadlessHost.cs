@@ -44,7 +44,9 @@ public sealed class HeadlessHost
         // Fixture roots usually have no build.yaml of their own: take the first root that has one.
         var buildFile = catalog.Roots.Select(r => Path.Combine(r, "build.yaml")).FirstOrDefault(File.Exists);
         var settings = buildFile is null ? new BuildSettings() : BuildSettings.Load(buildFile);
-        return new HeadlessHost(library, store, settings, seed);
+        var host = new HeadlessHost(library, store, settings, seed);
+        foreach (var error in settings.Errors) host.Log.Error(error.ToString());
+        return host;
     }
 
     public GameRuntime Runtime { get; }

@@ -26,6 +26,9 @@ public sealed class ContentCatalog
         Resolve(resourcePath.StartsWith("Sounds/", StringComparison.Ordinal) ? resourcePath : "Sounds/" + resourcePath,
             "Sounds/", SoundExtensions);
 
+    /// <summary>A text table such as "Texts/ItemNames/Room1" (content/Texts/ItemNames/Room1.yaml), or null.</summary>
+    public string? TextsFile(string resourcePath) => Resolve(resourcePath, "Texts/", [".yaml"]);
+
     public bool HasSprite(string resourcePath) => SpriteFile(resourcePath) is not null;
     public bool HasSound(string resourcePath) => SoundFile(resourcePath) is not null;
 

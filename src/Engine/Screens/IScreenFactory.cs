@@ -7,4 +7,10 @@ public interface IScreenFactory
 {
     bool Exists(string name);
     Screen Build(GameRuntime runtime, string name);
+
+    /// <summary>
+    /// A text table of the content that the screens' behaviours read ("Texts/ItemNames/Room1"), or null
+    /// when there is none; throws <see cref="ContentException"/> for a malformed one.
+    /// </summary>
+    TextTable? TextTable(string resourcePath) => null;
 }

@@ -11,11 +11,10 @@ namespace Engine.Screens;
 /// </summary>
 internal sealed partial class ScreenBuilder
 {
-    private const int MaxIncludeDepth = 16;
     private static readonly HashSet<string> ObjectKeys =
     [
         "name", "active", "pos", "size", "pivot", "scale", "rotation", "fill", "image", "color", "text",
-        "button", "slider", "audio", "behaviours", "children",
+        "button", "slider", "audio", "behaviours", "children", "box",
     ];
 
     private readonly ScreenLibrary _library;
@@ -23,6 +22,7 @@ internal sealed partial class ScreenBuilder
     private readonly Screen _screen;
     private readonly List<PendingSettings> _settings = new();
     private readonly List<PendingTaps> _taps = new();
+    private readonly ScreenBudget _budget = new();
 
     public ScreenBuilder(ScreenLibrary library, GameRuntime runtime, string name)
     {
@@ -53,11 +53,15 @@ internal sealed partial class ScreenBuilder
                     if (Scalar(v, file, TemplateScope.Empty, "", "screen") is { } declared && declared != _name)
                         Error(file, v, "", "screen", $"the file declares screen \"{declared}\" but is named {_name}");
                     break;
+                case "with" or "placement":
+                    break;
                 case "objects":
-                    Entries(v, null, file, TemplateScope.Empty, 0);
+                    var scope = ScreenScope(map, file);
+                    if (Get(map, "placement") is { } placement) ReadPlacement(placement, file, scope);
+                    Entries(v, null, file, scope, 0, null);
                     break;
                 default:
-                    Error(file, k, "", Key(k), "unknown key of a screen file (expected screen, objects)");
+                    Error(file, k, "", Key(k), "unknown key of a screen file (expected screen, with, placement, objects)");
                     break;
             }
         }
@@ -66,7 +70,11 @@ internal sealed partial class ScreenBuilder
         return _screen;
     }
 
-    private void Entries(YamlNode node, UIObject? parent, string file, TemplateScope scope, int depth)
+    /// <summary>The screen's own variables ("with:" at the top), seen by every entry and include of the file.</summary>
+    private TemplateScope ScreenScope(YamlMappingNode map, string file) =>
+        Get(map, "with") is { } with ? Variables(with, file, TemplateScope.Empty, "", "with") : TemplateScope.Empty;
+
+    private void Entries(YamlNode node, UIObject? parent, string file, TemplateScope scope, int depth, IncludeCall? call)
     {
         if (node is not YamlSequenceNode seq)
         {
@@ -75,71 +83,25 @@ internal sealed partial class ScreenBuilder
         }
         foreach (var entry in seq.Children)
         {
+            if (_budget.Spent) return;
+            if (_budget.TakeEntry() is { } tooMany)
+            {
+                Error(file, entry, parent?.Path ?? "", "", tooMany);
+                return;
+            }
             if (entry is not YamlMappingNode map)
             {
                 Error(file, entry, parent?.Path ?? "", "", "an object entry is a mapping");
                 continue;
             }
-            if (Has(map, "include")) Include(map, parent, file, scope, depth);
-            else if (Has(map, "repeat")) Repeat(map, parent, file, scope, depth);
-            else BuildObject(map, parent, file, scope, depth);
+            if (Has(map, "include")) Include(map, parent, file, scope, depth, call);
+            else if (Has(map, "repeat")) Repeat(map, parent, file, scope, depth, call);
+            else if (Has(map, "slot")) Slot(map, parent, file, scope, call);
+            else BuildObject(map, parent, file, scope, depth, call);
         }
     }
 
-    private void Include(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth)
-    {
-        var where = parent?.Path ?? "";
-        var rel = Scalar(Get(map, "include")!, file, scope, where, "include");
-        if (rel is null) return;
-        if (depth >= MaxIncludeDepth)
-        {
-            Error(file, map, where, "include", $"includes nest deeper than {MaxIncludeDepth} (an include cycle?)");
-            return;
-        }
-        var inner = scope;
-        foreach (var (k, v) in map.Children)
-        {
-            var key = Key(k);
-            if (key == "include") continue;
-            if (key != "with")
-            {
-                Error(file, k, where, key, "unknown key of an include (expected include, with)");
-                continue;
-            }
-            if (v is not YamlMappingNode with)
-            {
-                Error(file, v, where, "with", "expected a mapping of names to values");
-                continue;
-            }
-            var vars = new Dictionary<string, string>();
-            foreach (var (wk, wv) in with.Children)
-                if (Scalar(wv, file, scope, where, "with." + Key(wk)) is { } value) vars[Key(wk)] = value;
-            inner = scope.With(vars);
-        }
-        var full = _library.Catalog.ScreensFile(rel);
-        if (full is null)
-        {
-            Error(file, map, where, "include", $"no include \"{rel}\" under any screens folder");
-            return;
-        }
-        var includeFile = "screens/" + rel;
-        YamlNode? root;
-        try
-        {
-            root = YamlFiles.Load(full, includeFile);
-        }
-        catch (ContentException e)
-        {
-            foreach (var err in e.Errors)
-                Errors.Add(err.Line == 0 ? err with { File = file, Line = Line(map), ObjectPath = where, Setting = "include", Message = $"{rel}: {err.Message}" } : err);
-            return;
-        }
-        if (root is YamlMappingNode rootMap && Get(rootMap, "objects") is { } objects) root = objects;
-        if (root is null) return;
-        Entries(root, parent, includeFile, inner, depth + 1);
-    }
-
-    private void Repeat(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth)
+    private void Repeat(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth, IncludeCall? call)
     {
         var where = parent?.Path ?? "";
         if (Get(map, "repeat") is not YamlMappingNode rule || Get(map, "each") is not { } each)
@@ -168,18 +130,30 @@ internal sealed partial class ScreenBuilder
         }
         foreach (var key in map.Children.Keys.Select(Key))
             if (key is not ("repeat" or "each")) Error(file, map, where, key, "unknown key of a repeat (expected repeat, each)");
-        var items = values ?? Enumerable.Range(from, Math.Max(0, count ?? 0)).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToList();
+        // Lazy: a count of a billion is refused by the budget after its first rounds, not listed first.
+        var items = values ?? Enumerable.Range(from, Math.Max(0, count ?? 0)).Select(n => n.ToString(CultureInfo.InvariantCulture));
         if (values is null && count is null) Error(file, rule, where, "repeat", "give count or values");
+        if ((long)from + (count ?? 0) > int.MaxValue)
+        {
+            Error(file, rule, where, "repeat", "from + count is past the largest whole number");
+            return;
+        }
         var entries = each is YamlSequenceNode ? each : new YamlSequenceNode(each);
         int index = 0;
         foreach (var item in items)
         {
+            if (_budget.Spent) return;
+            if (_budget.TakeEntry() is { } tooMany)
+            {
+                Error(file, map, where, "repeat", tooMany);
+                return;
+            }
             var inner = scope.With(var, item).With(var + "_index", (index++).ToString(CultureInfo.InvariantCulture));
-            Entries(entries, parent, file, inner, depth);
+            Entries(entries, parent, file, inner, depth, call);
         }
     }
 
-    private void BuildObject(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth)
+    private void BuildObject(YamlMappingNode map, UIObject? parent, string file, TemplateScope scope, int depth, IncludeCall? call)
     {
         var nameNode = Get(map, "name");
         var name = nameNode is null ? null : Scalar(nameNode, file, scope, parent?.Path ?? "", "name");
@@ -188,8 +162,14 @@ internal sealed partial class ScreenBuilder
             Error(file, map, parent?.Path ?? "", "name", "every object needs a name");
             return;
         }
+        if (_budget.TakeObject() is { } tooMany)
+        {
+            Error(file, map, parent?.Path ?? "", "", tooMany);
+            return;
+        }
         var o = _screen.CreateObject(name, parent);
         var path = o.Path;
+        var overrides = call?.OverridesFor(path);
         foreach (var (k, v) in map.Children)
         {
             var key = Key(k);
@@ -198,27 +178,38 @@ internal sealed partial class ScreenBuilder
                 Error(file, k, path, key, $"unknown key of an object (expected one of {string.Join(", ", ObjectKeys)})");
                 continue;
             }
-            switch (key)
-            {
-                case "active": o.SetActiveQuiet(Bool(v, file, scope, path, key) ?? true); break;
-                case "pos": if (Vector(v, file, scope, path, key) is { } p) o.LocalPosition = p; break;
-                case "size": if (Vector(v, file, scope, path, key) is { } s) o.Size = new Vector2(s.X, s.Y); break;
-                case "pivot": if (Vector(v, file, scope, path, key) is { } pv) o.Pivot = new Vector2(pv.X, pv.Y); break;
-                case "scale": if (Vector(v, file, scope, path, key, uniform: true) is { } sc) o.LocalScale = sc; break;
-                case "rotation": if (Vector(v, file, scope, path, key, zOnly: true) is { } r) o.LocalRotation = r; break;
-                case "fill": o.Fill = Bool(v, file, scope, path, key) ?? false; break;
-                case "image": ImagePart(o, v, file, scope); break;
-                case "color":
-                    if (ColorValue(v, file, scope, path, key) is { } c) (o.Image ??= new ImagePart { Sprite = null }).Color = c;
-                    break;
-                case "text": TextPart(o, v, file, scope); break;
-                case "button": ButtonPart(o, v, file, scope); break;
-                case "slider": SliderPart(o, v, file, scope); break;
-                case "audio": AudioPart(o, v, file, scope); break;
-                case "behaviours": Behaviours(o, v, file, scope); break;
-                case "children": break;
-            }
+            if (key is "name" or "children" || Overridden(overrides, key)) continue;
+            ObjectKey(o, key, v, file, scope);
         }
-        if (Get(map, "children") is { } children) Entries(children, o, file, scope, depth);
+        if (overrides is not null)
+            foreach (var over in overrides)
+                foreach (var (k, v) in over.Map.Children)
+                    if (Key(k) is not ("name" or "children")) ObjectKey(o, Key(k), v, over.File, over.Scope);
+        if (Get(map, "children") is { } children) Entries(children, o, file, scope, depth, call);
+    }
+
+    private void ObjectKey(UIObject o, string key, YamlNode v, string file, TemplateScope scope)
+    {
+        var path = o.Path;
+        switch (key)
+        {
+            case "active": o.SetActiveQuiet(Bool(v, file, scope, path, key) ?? true); break;
+            case "pos": if (Vector(v, file, scope, path, key) is { } p) o.LocalPosition = p; break;
+            case "size": if (Vector(v, file, scope, path, key) is { } s) o.Size = new Vector2(s.X, s.Y); break;
+            case "pivot": if (Vector(v, file, scope, path, key) is { } pv) o.Pivot = new Vector2(pv.X, pv.Y); break;
+            case "scale": if (Vector(v, file, scope, path, key, uniform: true) is { } sc) o.LocalScale = sc; break;
+            case "rotation": if (Vector(v, file, scope, path, key, zOnly: true) is { } r) o.LocalRotation = r; break;
+            case "fill": o.Fill = Bool(v, file, scope, path, key) ?? false; break;
+            case "image": ImagePart(o, v, file, scope); break;
+            case "color":
+                if (ColorValue(v, file, scope, path, key) is { } c) (o.Image ??= new ImagePart { Sprite = null }).Color = c;
+                break;
+            case "text": TextPart(o, v, file, scope); break;
+            case "button": ButtonPart(o, v, file, scope); break;
+            case "slider": SliderPart(o, v, file, scope); break;
+            case "audio": AudioPart(o, v, file, scope); break;
+            case "behaviours": Behaviours(o, v, file, scope); break;
+            case "box": BoxKey(o, v, file, scope); break;
+        }
     }
 }

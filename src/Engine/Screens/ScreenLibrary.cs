@@ -49,6 +49,9 @@ public sealed class ScreenLibrary : IScreenFactory
         return errors;
     }
 
+    public TextTable? TextTable(string resourcePath) =>
+        Catalog.TextsFile(resourcePath) is { } file ? Screens.TextTable.Load(file, resourcePath + ".yaml") : null;
+
     internal string? ScreenFile(string name) => Catalog.ScreensFile(name + ".yaml");
 
     private static bool IsPlainName(string name) =>

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
+using YamlSafety;
 
 namespace Engine.Screens;
 
@@ -13,7 +13,7 @@ internal static class YamlFiles
 
     public static void Forget() => Cache.Clear();
 
-    /// <summary>The document's root node, or null for an empty file; throws ContentException for bad YAML.</summary>
+    /// <summary>The document's root node, or null for an empty file; throws ContentException for bad or unbounded YAML.</summary>
     public static YamlNode? Load(string fullPath, string displayName)
     {
         var info = new FileInfo(fullPath);
@@ -21,17 +21,15 @@ internal static class YamlFiles
             throw new ContentException([new ContentError(displayName, 0, "", "", "file not found")]);
         if (Cache.TryGetValue(fullPath, out var cached) && cached.Written == info.LastWriteTimeUtc && cached.Length == info.Length)
             return cached.Root;
-        var stream = new YamlStream();
+        YamlNode? root;
         try
         {
-            using var reader = new StreamReader(fullPath);
-            stream.Load(reader);
+            root = YamlGuard.LoadRoot(File.ReadAllText(fullPath));
         }
-        catch (YamlException e)
+        catch (YamlLoadException e)
         {
-            throw new ContentException([new ContentError(displayName, (int)e.Start.Line, "", "", "malformed YAML: " + e.Message)]);
+            throw new ContentException([new ContentError(displayName, e.Line, "", "", e.Message)]);
         }
-        var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
         Cache[fullPath] = new Entry(info.LastWriteTimeUtc, info.Length, root);
         return root;
     }

@@ -17,14 +17,20 @@ public sealed class PreferencesStore : IDisposable
 
     private readonly Dictionary<string, StoreEntry> _entries;
     private readonly SnapshotWriter? _writer;
+    private readonly bool _savingRefused;
     private bool _changed;
     private bool _disposed;
+    private int _holds;
+    private long _holdUntil;
 
-    private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer)
+    private PreferencesStore(Dictionary<string, StoreEntry> entries, StoreLoadResult loadResult, SnapshotWriter? writer,
+        string folder = "", bool savingRefused = false)
     {
         _entries = entries;
         LoadResult = loadResult;
         _writer = writer;
+        Folder = folder;
+        _savingRefused = savingRefused;
     }
 
     /// <summary>A store that never touches the disk, for tests and tools.</summary>
@@ -35,17 +41,19 @@ public sealed class PreferencesStore : IDisposable
     /// Loads <c>prefs.json</c> from <paramref name="folder"/> (created when missing) and starts
     /// the writer. Never throws on bad saved data: see <see cref="LoadResult"/> and the log.
     /// </summary>
-    public static PreferencesStore Open(string folder, ILog log)
+    /// <param name="holdsText">Which keys the game keeps texts in (all others hold whole numbers): a
+    /// value of the other kind makes the file damaged. Null accepts either kind in any key.</param>
+    public static PreferencesStore Open(string folder, ILog log, Func<string, bool>? holdsText = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(log);
 
         var files = new PrefsFiles(Path.GetFullPath(folder), log);
-        StoreLoader.Loaded loaded = StoreLoader.Load(files, log);
+        StoreLoader.Loaded loaded = StoreLoader.Load(files, log, holdsText);
         SnapshotWriter? writer = loaded.CanSave
             ? new SnapshotWriter(files, log, MinGapBetweenWrites, RetryDelayAfterFailure)
             : null;
-        var store = new PreferencesStore(loaded.Entries, loaded.Result, writer);
+        var store = new PreferencesStore(loaded.Entries, loaded.Result, writer, files.Folder, savingRefused: !loaded.CanSave);
 
         // After a recovery prefs.json is gone (set aside); put the recovered state back at once.
         if (loaded.Result == StoreLoadResult.RecoveredFromBackup)
@@ -56,7 +64,31 @@ public sealed class PreferencesStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// The saved progress of a folder another copy of the game holds: read as it is, changed in
+    /// memory only; no file in the folder is written, moved or replaced.
+    /// </summary>
+    public static PreferencesStore OpenReadOnly(string folder, ILog log, Func<string, bool>? holdsText = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var files = new PrefsFiles(Path.GetFullPath(folder), log);
+        StoreLoader.Loaded loaded = StoreLoader.Load(files, log, holdsText, touchFiles: false);
+        return new PreferencesStore(loaded.Entries, loaded.Result, writer: null, files.Folder);
+    }
+
     public StoreLoadResult LoadResult { get; }
+
+    /// <summary>The save folder (empty for a store in memory).</summary>
+    public string Folder { get; }
+
+    /// <summary>
+    /// Whether progress is not reaching the disk: the last write failed (a read-only or full disk,
+    /// a save folder that is a file; retried every second), or saving is off for this session
+    /// because a damaged file could not be set aside. Cheap to read every frame.
+    /// </summary>
+    public bool SavingFails => _savingRefused || _writer is { Failing: true };
 
     public int GetInt(string key, int defaultValue = 0) =>
         _entries.TryGetValue(key, out StoreEntry entry) && entry.Text is null ? entry.Int : defaultValue;
@@ -89,10 +121,42 @@ public sealed class PreferencesStore : IDisposable
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_changed)
+        if (!_changed || SavesHeld)
             return;
         _changed = false;
         _writer?.Publish(_entries);
+    }
+
+    /// <summary>
+    /// Keeps the changes of an action that spans frames off the disk until <see cref="ReleaseSaves"/>:
+    /// a player's item used up at the tap and its reward given seconds later must not be saved
+    /// half done, or a game killed in between loses both. A kill meanwhile restarts from before the
+    /// action. An action that never releases (its sequence cut short) lets saving go on after
+    /// <paramref name="longest"/>.
+    /// </summary>
+    public void HoldSaves(TimeSpan longest)
+    {
+        long until = Environment.TickCount64 + (long)longest.TotalMilliseconds;
+        _holdUntil = _holds == 0 ? until : Math.Max(_holdUntil, until);
+        _holds++;
+    }
+
+    /// <summary>Ends one <see cref="HoldSaves"/>; the frame's changes are saved when the last one ends.</summary>
+    public void ReleaseSaves()
+    {
+        if (_holds > 0)
+            _holds--;
+    }
+
+    /// <summary>Whether changes wait for an action to finish (see <see cref="HoldSaves"/>).</summary>
+    public bool SavesHeld
+    {
+        get
+        {
+            if (_holds > 0 && Environment.TickCount64 >= _holdUntil)
+                _holds = 0;
+            return _holds > 0;
+        }
     }
 
     /// <summary>

@@ -15,8 +15,6 @@ internal static class PrefsJson
     /// <summary>A few hundred keys make a few kilobytes; anything this big is not ours.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
-    private const int MaxDroppedLines = 20;
-
     // Hand-edited files may carry comments or a trailing comma; neither loses anything.
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -35,14 +33,15 @@ internal static class PrefsJson
         Comparer<KeyValuePair<string, StoreEntry>>.Create((a, b) => string.CompareOrdinal(a.Key, b.Key));
 
     /// <summary>
-    /// Reads a save file's bytes. Returns false with a reason when the whole file is not a save;
-    /// otherwise every usable entry, with each unusable one dropped and logged.
+    /// Reads a save file's bytes. Returns false with a reason when the file is not a save, or when
+    /// any entry cannot be read: a value that is neither a 32-bit whole number nor a text, or, when
+    /// <paramref name="holdsText"/> tells which keys are texts, a value of the other kind. Such a
+    /// file is damaged as a whole: keeping its readable part would let it become the backup.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, string fileName, ILog log,
-        out Dictionary<string, StoreEntry> entries, out int dropped, out string failure)
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, string fileName, ILog log, Func<string, bool>? holdsText,
+        out Dictionary<string, StoreEntry> entries, out string failure)
     {
         entries = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
-        dropped = 0;
         failure = "";
 
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
@@ -80,16 +79,22 @@ internal static class PrefsJson
             {
                 string key = property.Name;
                 JsonElement value = property.Value;
+                bool? text = holdsText?.Invoke(key);
                 StoreEntry entry;
-                if (value.ValueKind == JsonValueKind.String)
+                if (value.ValueKind == JsonValueKind.String && text != false)
                     entry = StoreEntry.FromText(value.GetString()!);
-                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && text != true)
                     entry = StoreEntry.FromInt(number);
                 else
                 {
-                    Drop(log, fileName, ref dropped,
-                        $"dropped \"{key}\": expected a 32-bit whole number or a text, found {Describe(value)}");
-                    continue;
+                    string expected = text switch
+                    {
+                        true => "a text",
+                        false => "a 32-bit whole number",
+                        null => "a 32-bit whole number or a text",
+                    };
+                    failure = $"\"{key}\" holds {Describe(value)} where {expected} belongs";
+                    return false;
                 }
 
                 if (entries.ContainsKey(key))
@@ -97,9 +102,6 @@ internal static class PrefsJson
                 entries[key] = entry;
             }
         }
-
-        if (dropped > MaxDroppedLines)
-            log.Warning($"{fileName}: {dropped} entries dropped in all.");
         return true;
     }
 
@@ -128,16 +130,10 @@ internal static class PrefsJson
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static void Drop(ILog log, string fileName, ref int dropped, string line)
-    {
-        dropped++;
-        if (dropped <= MaxDroppedLines)
-            log.Warning($"{fileName}: {line}.");
-    }
-
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the text {value.GetRawText()}",
         _ => Describe(value.ValueKind),
     };
 

@@ -33,6 +33,9 @@ internal sealed class SnapshotWriter : IDisposable
     private bool _stopped;
     private int _writeCount;
 
+    // Written by the writer thread, read by the game's.
+    private volatile bool _failing;
+
     // Writer thread only.
     private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
     private readonly Utf8JsonWriter _json;
@@ -54,6 +57,9 @@ internal sealed class SnapshotWriter : IDisposable
         };
         _thread.Start();
     }
+
+    /// <summary>Whether the last write attempt failed (it is being retried).</summary>
+    public bool Failing => _failing;
 
     /// <summary>Successful writes so far (tests check that frames are coalesced).</summary>
     public int WriteCount { get { lock (_gate) return _writeCount; } }
@@ -182,6 +188,7 @@ internal sealed class SnapshotWriter : IDisposable
             return false;
         }
 
+        _failing = false;
         if (_failuresInRow > 0)
         {
             _log.Info($"Saving works again after {_failuresInRow} failed attempt(s).");
@@ -193,6 +200,7 @@ internal sealed class SnapshotWriter : IDisposable
 
     private void ReportFailure(Exception ex)
     {
+        _failing = true;
         _failuresInRow++;
         string failure = $"{ex.GetType().Name}: {ex.Message}";
         // Retries of the same fault would flood the log; a new kind of fault is always reported.

@@ -12,17 +12,20 @@ internal static class StoreLoader
 
     private enum Outcome { Missing, Parsed, Damaged }
 
-    private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, int Dropped, string Failure);
+    private readonly record struct FileRead(Outcome Outcome, byte[] Bytes, Dictionary<string, StoreEntry> Entries, string Failure);
 
-    public static Loaded Load(PrefsFiles files, ILog log)
+    /// <param name="holdsText">Which keys hold texts (all others whole numbers); null accepts either in any key.</param>
+    /// <param name="touchFiles">False: read only, leaving the backup and damaged files as they are
+    /// (another copy of the game holds the folder).</param>
+    public static Loaded Load(PrefsFiles files, ILog log, Func<string, bool>? holdsText, bool touchFiles = true)
     {
-        FileRead main = Read(files.MainPath, PrefsFiles.MainName, log);
+        FileRead main = Read(files.MainPath, PrefsFiles.MainName, log, holdsText);
         bool canSave = true;
 
         switch (main.Outcome)
         {
             case Outcome.Parsed:
-                if (main.Dropped == 0)
+                if (touchFiles)
                     KeepBackup(files, main.Bytes, log);
                 return new Loaded(main.Entries, StoreLoadResult.Clean, canSave);
 
@@ -33,11 +36,11 @@ internal static class StoreLoader
                 break;
 
             case Outcome.Damaged:
-                canSave = SetAside(files, files.MainPath, PrefsFiles.MainName, main.Failure, log);
+                canSave = touchFiles && SetAside(files, files.MainPath, PrefsFiles.MainName, main.Failure, log);
                 break;
         }
 
-        FileRead backup = Read(files.BackupPath, PrefsFiles.BackupName, log);
+        FileRead backup = Read(files.BackupPath, PrefsFiles.BackupName, log, holdsText);
         switch (backup.Outcome)
         {
             case Outcome.Parsed:
@@ -46,7 +49,8 @@ internal static class StoreLoader
 
             case Outcome.Damaged:
                 // Set aside too, or the next clean load would overwrite it with a new backup.
-                SetAside(files, files.BackupPath, PrefsFiles.BackupName, backup.Failure, log);
+                if (touchFiles)
+                    SetAside(files, files.BackupPath, PrefsFiles.BackupName, backup.Failure, log);
                 break;
         }
 
@@ -54,28 +58,52 @@ internal static class StoreLoader
         return new Loaded(Empty(), StoreLoadResult.StartedEmptyAfterDamage, canSave);
     }
 
-    private static FileRead Read(string path, string name, ILog log)
+    private static FileRead Read(string path, string name, ILog log, Func<string, bool>? holdsText)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-                return new FileRead(Outcome.Missing, [], Empty(), 0, "");
             var info = new FileInfo(path);
-            if (info.Length > PrefsJson.MaxFileBytes)
-                return Damaged($"it is {info.Length} bytes long, far more than any save");
-            bytes = File.ReadAllBytes(path);
+            if (!info.Exists)
+                return new FileRead(Outcome.Missing, [], Empty(), "");
+            // Only a regular file is read, and only as far as its size says: a FIFO would block the
+            // start for good and a link to /dev/zero would never end. Both report no size, as an
+            // empty file does, so none of them is opened.
+            if ((info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true)) is not FileInfo { Exists: true } file)
+                return Damaged("it is a link to nothing");
+            if (file.Length == 0 || file.Attributes.HasFlag(FileAttributes.Device))
+                return Damaged("it is empty or not a regular file");
+            if (file.Length > PrefsJson.MaxFileBytes)
+                return Damaged($"it is {file.Length} bytes long, far more than any save");
+            bytes = ReadWhole(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return Damaged($"it could not be read: {ex.Message}");
         }
 
-        if (PrefsJson.TryParse(bytes, name, log, out var entries, out int dropped, out string failure))
-            return new FileRead(Outcome.Parsed, bytes, entries, dropped, "");
-        return Damaged(bytes.Length == 0 ? "it is empty" : failure);
+        if (PrefsJson.TryParse(bytes, name, log, holdsText, out var entries, out string failure))
+            return new FileRead(Outcome.Parsed, bytes, entries, "");
+        return Damaged(failure);
 
-        static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), 0, reason);
+        static FileRead Damaged(string reason) => new(Outcome.Damaged, [], Empty(), reason);
+    }
+
+    /// <summary>
+    /// The file's bytes, read no further than the size of the file opened (a save replaced since
+    /// it was looked at is read whole as it is now): one that yields more is not a plain file.
+    /// </summary>
+    private static byte[] ReadWhole(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        long length = stream.Length;
+        if (length > PrefsJson.MaxFileBytes)
+            throw new IOException($"it is {length} bytes long, far more than any save");
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        if (stream.ReadByte() >= 0)
+            throw new IOException("it holds more than its size says");
+        return bytes;
     }
 
     /// <summary>Moves a damaged file aside; false when that failed, since saving would then overwrite it.</summary>

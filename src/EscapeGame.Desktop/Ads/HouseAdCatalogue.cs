@@ -1,6 +1,6 @@
 using System.Globalization;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
+using YamlSafety;
 
 namespace EscapeGame.Desktop.Ads;
 
@@ -91,17 +91,16 @@ public sealed class HouseAdCatalogue
     /// <exception cref="InvalidDataException">The file is not a catalogue (the message says where).</exception>
     public static HouseAdCatalogue Load(string file)
     {
-        var stream = new YamlStream();
+        YamlNode? document;
         try
         {
-            using var reader = new StreamReader(file);
-            stream.Load(reader);
+            document = YamlGuard.LoadRoot(File.ReadAllText(file));
         }
-        catch (YamlException e)
+        catch (YamlLoadException e)
         {
-            throw new InvalidDataException($"{file}: not valid YAML at {e.Start}: {e.Message}", e);
+            throw new InvalidDataException($"{file}:{e.Line}: {e.Message}", e);
         }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (document is not YamlMappingNode root)
             throw new InvalidDataException($"{file}: expected a map with ads and texts");
 
         var ads = new List<HouseAd>();

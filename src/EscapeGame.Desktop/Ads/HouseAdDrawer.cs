@@ -114,11 +114,11 @@ internal sealed class HouseAdDrawer
         Picture(quads, BannerBack, HouseAdLayout.BottomBanner);
         Picture(quads, ad.Icon, HouseAdLayout.BottomIcon);
         Picture(quads, Badge, HouseAdLayout.BottomBadge);
-        Text(quads, Catalogue.Badge.For(language), 16, HouseAdLayout.BottomBadge, TextAlign.Center, TextDark);
-        Text(quads, ad.Title.For(language), 28, HouseAdLayout.BottomTitle, TextAlign.Left, TextDark);
-        Text(quads, ad.Tagline.For(language), 20, HouseAdLayout.BottomTagline, TextAlign.Left, TextSoft);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.BottomBadge, TextDark);
+        Text(quads, ad.Title.For(language), HouseAdTexts.BottomTitle, TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.BottomTagline, TextSoft);
         Picture(quads, PlayButton, HouseAdLayout.BottomPlay);
-        Text(quads, Catalogue.Play.For(language), 28, HouseAdLayout.BottomPlayLabel, TextAlign.Center, White);
+        Text(quads, Catalogue.Play.For(language), HouseAdTexts.BottomPlay, White);
     }
 
     private void DrawCentreBanner(Quads? quads, HouseAd ad, int language)
@@ -126,9 +126,9 @@ internal sealed class HouseAdDrawer
         Picture(quads, RectBack, HouseAdLayout.CentreBanner);
         Picture(quads, ad.Poster, HouseAdLayout.CentrePoster);
         Picture(quads, Badge, HouseAdLayout.CentreBadge);
-        Text(quads, Catalogue.Badge.For(language), 16, HouseAdLayout.CentreBadge, TextAlign.Center, TextDark);
-        Text(quads, ad.Title.For(language), 24, HouseAdLayout.CentreTitle, TextAlign.Center, TextDark);
-        Text(quads, ad.Tagline.For(language), 17, HouseAdLayout.CentreTagline, TextAlign.Center, TextSoft);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.CentreBadge, TextDark);
+        Text(quads, ad.Title.For(language), HouseAdTexts.CentreTitle, TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.CentreTagline, TextSoft);
     }
 
     private void DrawFullScreen(Quads quads, HouseAd ad, int language)
@@ -138,10 +138,10 @@ internal sealed class HouseAdDrawer
         Picture(quads, Backdrop, HouseAdLayout.Canvas);
         Picture(quads, ad.Poster, HouseAdLayout.FullPoster);
         Picture(quads, ad.Icon, HouseAdLayout.FullIcon);
-        Text(quads, ad.Title.For(language), 40, HouseAdLayout.FullTitle, TextAlign.Left, TextDark);
-        Text(quads, ad.Tagline.For(language), 24, HouseAdLayout.FullTagline, TextAlign.Left, TextSoft);
+        Text(quads, ad.Title.For(language), HouseAdTexts.FullTitle, TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.FullTagline, TextSoft);
         Picture(quads, Badge, HouseAdLayout.FullBadge);
-        Text(quads, Catalogue.Badge.For(language), 26, HouseAdLayout.FullBadge, TextAlign.Center, TextDark);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.FullBadge, TextDark);
         if (_view.CloseShown) Picture(quads, Close, HouseAdLayout.Close, _view.Pressed == HouseAdControl.Close ? Pressed : White);
         if (_view.Modal == HouseModalKind.Interstitial) return;
 
@@ -150,15 +150,15 @@ internal sealed class HouseAdDrawer
         if (rewarded && _view.CountdownDone)
         {
             Picture(quads, Check, HouseAdLayout.TimerMark);
-            Text(quads, Catalogue.RewardEarned.For(language), 30, HouseAdLayout.TimerLabel, TextAlign.Center, SuccessDark, Slot.Countdown);
+            Text(quads, Catalogue.RewardEarned.For(language), HouseAdTexts.Countdown, SuccessDark, Slot.Countdown);
         }
         else
         {
-            Text(quads, _numbers[Math.Clamp(_view.SecondsLeft, 0, _numbers.Length - 1)], 56, HouseAdLayout.Timer, TextAlign.Center, TextDark, Slot.TimerNumber);
+            Text(quads, _numbers[Math.Clamp(_view.SecondsLeft, 0, _numbers.Length - 1)], HouseAdTexts.TimerNumber, TextDark, Slot.TimerNumber);
             var countdown = rewarded ? Catalogue.RewardIn(_view.SecondsLeft, language) : Catalogue.SecondsLeft(_view.SecondsLeft, language);
-            Text(quads, countdown, 30, HouseAdLayout.TimerLabel, TextAlign.Center, TextDark, Slot.Countdown);
+            Text(quads, countdown, HouseAdTexts.Countdown, TextDark, Slot.Countdown);
             var note = rewarded ? Catalogue.CloseEarly : Catalogue.WatchToEnd;
-            Text(quads, note.For(language), 24, HouseAdLayout.Note, TextAlign.Center, TextSoft);
+            Text(quads, note.For(language), HouseAdTexts.Note, TextSoft);
         }
 
         var bar = HouseAdLayout.Progress;
@@ -169,7 +169,7 @@ internal sealed class HouseAdDrawer
         if (_view.SkipShown)
         {
             Picture(quads, SkipButton, HouseAdLayout.Skip, _view.Pressed == HouseAdControl.Skip ? Pressed : White);
-            Text(quads, Catalogue.Skip.For(language), 30, HouseAdLayout.SkipLabel, TextAlign.Center, White);
+            Text(quads, Catalogue.Skip.For(language), HouseAdTexts.Skip, White);
         }
     }
 
@@ -178,10 +178,10 @@ internal sealed class HouseAdDrawer
         quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, Dim);
         Picture(quads, ReviewPanel, HouseAdLayout.ReviewPanel);
         Picture(quads, Stars, HouseAdLayout.ReviewStars);
-        Text(quads, Catalogue.ReviewTitle.For(language), 34, HouseAdLayout.ReviewTitle, TextAlign.Center, TextDark);
-        Text(quads, Catalogue.ReviewBody.For(language), 24, HouseAdLayout.ReviewBody, TextAlign.Center, TextSoft);
+        Text(quads, Catalogue.ReviewTitle.For(language), HouseAdTexts.ReviewTitle, TextDark);
+        Text(quads, Catalogue.ReviewBody.For(language), HouseAdTexts.ReviewBody, TextSoft);
         Picture(quads, OkButton, HouseAdLayout.ReviewOk, _view.Pressed == HouseAdControl.Ok ? Pressed : White);
-        Text(quads, Catalogue.Ok.For(language), 32, HouseAdLayout.ReviewOk, TextAlign.Center, White);
+        Text(quads, Catalogue.Ok.For(language), HouseAdTexts.ReviewOk, White);
     }
 
     private static Vector2 SizeOf(string chromePath) => chromePath switch
@@ -211,9 +211,10 @@ internal sealed class HouseAdDrawer
         else if (!entry.Failed && _pictures.LatestOf(path) is { } other) other.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
     }
 
-    private void Text(Quads? quads, string text, float size, CanvasRect box, TextAlign align, RColor colour, Slot slot = Slot.Count)
+    private void Text(Quads? quads, string text, HouseAdTextSlot place, RColor colour, Slot slot = Slot.Count)
     {
-        var entry = _texts.Request(new TextKey(text, size, box.Size.X, box.Size.Y, align, _scale), await: _requesting);
+        var box = place.Box;
+        var entry = _texts.Request(new TextKey(text, place.Size, box.Size.X, box.Size.Y, place.Align, _scale), await: _requesting);
         if (quads is null) return;
         _texts.RenderNowOrQueue(entry);
         var shown = entry;

@@ -38,7 +38,7 @@ public static class HouseAdLayout
     public static readonly CanvasRect CentreBanner = CanvasRect.Around(0, 0, 300, 250);
     public static readonly CanvasRect CentrePoster = CanvasRect.Around(0, 30, 280, 180);
     public static readonly CanvasRect CentreBadge = CanvasRect.Around(-121, 108, 50, 26);
-    public static readonly CanvasRect CentreTitle = new(new Vector2(-140, -92), new Vector2(140, -60));
+    public static readonly CanvasRect CentreTitle = new(new Vector2(-140, -94), new Vector2(140, -58));
     public static readonly CanvasRect CentreTagline = new(new Vector2(-140, -120), new Vector2(140, -92));
 
     public static readonly CanvasRect FullBadge = CanvasRect.Around(-250, 510, 104, 48);
@@ -48,8 +48,8 @@ public static class HouseAdLayout
     public static readonly CanvasRect SkipLabel = CanvasRect.Around(190, 510, 150, 58);
     public static readonly CanvasRect FullPoster = CanvasRect.Around(0, 200, 560, 360);
     public static readonly CanvasRect FullIcon = CanvasRect.Around(-214, -52, 112, 112);
-    public static readonly CanvasRect FullTitle = new(new Vector2(-144, -52), new Vector2(280, 4));
-    public static readonly CanvasRect FullTagline = new(new Vector2(-144, -108), new Vector2(280, -52));
+    public static readonly CanvasRect FullTitle = new(new Vector2(-144, -54), new Vector2(280, 6));
+    public static readonly CanvasRect FullTagline = new(new Vector2(-144, -124), new Vector2(280, -54));
     public static readonly CanvasRect Timer = CanvasRect.Around(0, -232, 132, 132);
     public static readonly CanvasRect TimerMark = CanvasRect.Around(0, -232, 72, 72);
     public static readonly CanvasRect TimerLabel = new(new Vector2(-290, -354), new Vector2(290, -310));
@@ -58,7 +58,7 @@ public static class HouseAdLayout
 
     public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 500, 340);
     public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 110, 270, 54);
-    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 26), new Vector2(220, 70));
+    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 24), new Vector2(220, 74));
     public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -64), new Vector2(220, 22));
     public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -116, 200, 76);
 

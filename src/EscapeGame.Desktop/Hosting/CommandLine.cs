@@ -41,7 +41,9 @@ public static class CommandLine
                                    (--tap, --show, --wait and --escape repeat and run in the order given)
           --frame-report [SECONDS] play for SECONDS (default: 10), then print startup time,
                                    frame time percentiles and memory figures, and exit
-          --check-content          load every screen, print every content error, exit 1 if any
+          --check-content          load every screen, print every content error (and every text that
+                                   would not fit its box, or a Japanese line broken in the wrong place;
+                                   docs/glossary.md), exit 1 if any
           --check-room SCREEN      explore a room screen from a fresh start as a player can and
                                    prove it can always be escaped; print the states explored, the
                                    most items held, the time taken and the actions that lead to
@@ -68,20 +70,29 @@ public static class CommandLine
                 return args[++i];
             }
 
+            // An empty path would mean the working folder to some calls and fail in others.
+            string PathValue()
+            {
+                string value = Value();
+                if (string.IsNullOrWhiteSpace(value))
+                    throw new CommandLineException($"{arg} needs a path, not an empty text.");
+                return value;
+            }
+
             options = arg switch
             {
                 "--help" or "-h" or "-?" => options with { Help = true },
                 "--language" => options with { Language = ParseLanguage(Value()) },
-                "--save-folder" => options with { SaveFolder = Value() },
-                "--cache-folder" => options with { CacheFolder = Value() },
-                "--content" => Add(content, Value(), options),
+                "--save-folder" => options with { SaveFolder = PathValue() },
+                "--cache-folder" => options with { CacheFolder = PathValue() },
+                "--content" => Add(content, PathValue(), options),
                 "--start" => options with { StartScreen = Value() },
                 "--window" => options with { WindowSize = ParseSize(Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--offline" => options with { Offline = true },
                 "--no-ads" => options with { AdsOff = true },
                 "--review-fails" => options with { ReviewFails = true },
-                "--screenshot" => options with { ScreenshotFile = Value() },
+                "--screenshot" => options with { ScreenshotFile = PathValue() },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
                 "--as-drawn" => options with { AsDrawn = true },
                 "--tap" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Tap, Value()), options),

@@ -6,9 +6,13 @@ using EscapeGame.Desktop.Text;
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
-/// --check-content: builds every screen without a window and prints every fault: the screen
-/// files' own errors, then hot spots too small or in the banner band, then texts with characters
-/// the bundled font cannot draw, then the house ads' catalogue (its pictures and texts).
+/// --check-content: builds every screen without a window and prints every fault: build.yaml and
+/// the screen files' own errors, then hot spots too small or in the banner band, then texts with
+/// characters the bundled font cannot draw or that do not sit right in their box
+/// (<see cref="TextFitCheck"/>), then the rooms' item names (every item
+/// picture named, every name drawable), then the house ads' catalogue (its pictures and texts) and
+/// the host's own notices, then the room pictures (layers where they are drawn, every picture a
+/// view's rule can show), every picture (drawable, nothing outside itself) and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -20,10 +24,14 @@ public static class ContentCheck
     public static int Run(IReadOnlyList<string> contentRoots, TextWriter output)
     {
         var library = GameSetup.Library(contentRoots);
-        var host = new HeadlessHost(library, settings: GameSetup.Settings(contentRoots));
-        var errors = library.CheckAll(host.Runtime).Select(e => e.ToString()).ToList();
+        var settings = GameSetup.Settings(contentRoots);
+        var host = new HeadlessHost(library, settings: settings);
+        var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
         errors.AddRange(HotSpotErrors(library, host));
         errors.AddRange(FontErrors(library, host, contentRoots));
+        errors.AddRange(RoomPictureCheck.Errors(library, settings));
+        errors.AddRange(AssetCheck.PictureErrors(contentRoots));
+        errors.AddRange(AssetCheck.SoundErrors(contentRoots));
         int screens = library.ScreenNames.Count();
         foreach (var e in errors) output.WriteLine(e);
         output.WriteLine(errors.Count == 0
@@ -63,6 +71,7 @@ public static class ContentCheck
         using (font)
         {
             var errors = new List<string>();
+            var fit = new TextFitCheck(new TextRasterizer(font));
             foreach (var name in library.ScreenNames)
             {
                 Engine.Core.Screen screen;
@@ -85,15 +94,48 @@ public static class ContentCheck
                                 + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})"))
                                 + "; run tools/subset-font.sh");
                     }
+                    errors.AddRange(FitErrors(fit, $"screens/{name}.yaml: {o.Path} [text.{{0}}]", text.Japanese, text.English, text.Size, o.EffectiveSize));
                 }
+                errors.AddRange(ItemNameFitErrors(library, screen, fit));
             }
-            errors.AddRange(HouseAdErrors(contentRoots, font));
+            errors.AddRange(ItemNameCheck.Errors(library, font));
+            errors.AddRange(HouseAdErrors(contentRoots, font, fit));
+            foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
+                errors.AddRange(FitErrors(fit, where + " [{0}]", ja, en, size, box));
             return errors;
         }
     }
 
+    /// <summary>The text's faults in its box in both languages, each after <paramref name="where"/> ("{0}" the language).</summary>
+    private static IEnumerable<string> FitErrors(TextFitCheck fit, string where, string japanese, string english, float size, System.Numerics.Vector2 box) =>
+        fit.Faults(japanese, true, size, box.X, box.Y).Select(f => where.Replace("{0}", "ja", StringComparison.Ordinal) + " " + f)
+            .Concat(fit.Faults(english, false, size, box.X, box.Y).Select(f => where.Replace("{0}", "en", StringComparison.Ordinal) + " " + f));
+
+    /// <summary>A room's item names, each laid out in the zoom panel's name box as the item box shows them.</summary>
+    private static IEnumerable<string> ItemNameFitErrors(ScreenLibrary library, Engine.Core.Screen screen, TextFitCheck fit)
+    {
+        if (!screen.Name.StartsWith("Room", StringComparison.Ordinal)
+            || !int.TryParse(screen.Name.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int room))
+            yield break;
+        var box = screen.AllObjects().Select(o => o.GetBehaviour<EscapeGame.ItemManager>()?.textItemName).FirstOrDefault(t => t?.Text is not null);
+        if (box?.Text is not { } part) yield break;
+        Engine.Screens.TextTable? names;
+        try
+        {
+            names = library.TextTable(EscapeGame.ItemNames.PathFor(room));
+        }
+        catch (ContentException)
+        {
+            yield break; // ItemNameCheck reports it
+        }
+        if (names is null) yield break;
+        foreach (var (item, ja, en) in names.Entries)
+            foreach (var error in FitErrors(fit, $"{EscapeGame.ItemNames.PathFor(room)}.yaml: item {item} [{{0}}] in {box.Path}", ja, en, part.Size, box.EffectiveSize))
+                yield return error;
+    }
+
     /// <summary>The house ads' catalogue: readable, every picture there, every text drawable.</summary>
-    private static IEnumerable<string> HouseAdErrors(IReadOnlyList<string> contentRoots, BundledFont font)
+    private static IEnumerable<string> HouseAdErrors(IReadOnlyList<string> contentRoots, BundledFont font, TextFitCheck fit)
     {
         HouseAdCatalogue? catalogue;
         try
@@ -116,6 +158,8 @@ public static class ContentCheck
                 errors.Add($"{HouseAdCatalogue.FileName}: \"{text}\": the bundled font has no glyph for "
                     + string.Join(", ", missing.Select(c => $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})")) + "; run tools/subset-font.sh");
         }
+        foreach (var (slot, text) in HouseAdTexts.All(catalogue).Distinct())
+            errors.AddRange(FitErrors(fit, $"{HouseAdCatalogue.FileName}: {slot.Name} “{text.English}” [{{0}}]", text.Japanese, text.English, slot.Size, slot.Box.Size));
         return errors;
     }
 }

@@ -78,6 +78,9 @@ internal sealed class DesktopGame : IDisposable
     private RaylibAudio? _audio;
     private bool _audioDevice;
     private StoreNotice? _notice;
+    private bool _toldSavingFails;
+    /// <summary>Another copy of the game saves in this folder: this one plays without saving.</summary>
+    private readonly bool _folderHeldElsewhere;
     private HouseAds? _houseAds;
     private HouseAdDrawer? _adDrawer;
     private PointerRouter _router = new(null);
@@ -87,11 +90,12 @@ internal sealed class DesktopGame : IDisposable
     private double _scaleChangedAt = -1;
     private long _frames;
 
-    private DesktopGame(DesktopOptions options, AppPaths paths, FileLog log)
+    private DesktopGame(DesktopOptions options, AppPaths paths, FileLog log, bool folderHeldElsewhere)
     {
         _options = options;
         _paths = paths;
         _log = log;
+        _folderHeldElsewhere = folderHeldElsewhere;
         _poll = () =>
         {
             Raylib.PollInputEvents();
@@ -112,8 +116,14 @@ internal sealed class DesktopGame : IDisposable
     /// <returns>The process exit code.</returns>
     public static int Run(DesktopOptions options, AppPaths paths)
     {
-        using var log = FileLog.Open(paths.SaveFolder);
-        using var game = new DesktopGame(options, paths, log);
+        // A second copy on the same folder would save its own progress over the first's. It plays
+        // without saving and says so on screen: a window that never opened would say nothing.
+        using var folderLock = SaveFolderLock.TryTake(paths.SaveFolder, out var held);
+        bool heldElsewhere = held == SaveFolderLock.Outcome.HeldElsewhere;
+        using var log = heldElsewhere ? FileLog.StderrOnly() : FileLog.Open(paths.SaveFolder);
+        if (heldElsewhere)
+            log.Warning($"The game is already running with the save folder {paths.SaveFolder}; this copy plays without saving");
+        using var game = new DesktopGame(options, paths, log, heldElsewhere);
         try
         {
             if (!game.Start()) return 1;
@@ -144,7 +154,9 @@ internal sealed class DesktopGame : IDisposable
     private bool Start()
     {
         _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
-        _store = PreferencesStore.Open(_paths.SaveFolder, _log);
+        _store = _folderHeldElsewhere
+            ? PreferencesStore.OpenReadOnly(_paths.SaveFolder, _log, Keys.HoldsText)
+            : PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
         _network = GameSetup.Network(_options);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
@@ -165,8 +177,10 @@ internal sealed class DesktopGame : IDisposable
 
         var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
         _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, GameSetup.Settings(roots));
-        _notice = StoreNotice.For(_store.LoadResult);
+        var settings = GameSetup.Settings(roots);
+        foreach (var error in settings.Errors) _log.Error(error.ToString());
+        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, settings);
+        _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store.LoadResult);
         _houseAds = OpenHouseAds();
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _router = new PointerRouter(_houseAds?.Stage);
@@ -180,6 +194,14 @@ internal sealed class DesktopGame : IDisposable
             return false;
         }
         return true;
+    }
+
+    /// <summary>The first time in a session that progress does not reach the disk, the player is told where.</summary>
+    private void TellIfSavingFails()
+    {
+        if (_toldSavingFails || !_store!.SavingFails) return;
+        _toldSavingFails = true;
+        _notice = StoreNotice.SavingFails(_store.Folder);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -496,6 +518,7 @@ internal sealed class DesktopGame : IDisposable
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
+        TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
         _quads.End();
         Raylib.EndTextureMode();

@@ -18,13 +18,11 @@ public static class GameSetup
     public static ScreenLibrary Library(IReadOnlyList<string> contentRoots) =>
         new(new ContentCatalog(contentRoots[0], contentRoots.Skip(1).ToArray()), new BehaviourRegistry(GameAssembly.Behaviours));
 
-    /// <exception cref="YamlDotNet.Core.YamlException">build.yaml is not valid YAML.</exception>
     public static BuildSettings Settings(string content) => Settings([content]);
 
-    /// <summary>The build.yaml of the first content folder that has one.</summary>
-    /// <exception cref="YamlDotNet.Core.YamlException">build.yaml is not valid YAML.</exception>
+    /// <summary>The build.yaml of the first content folder that has one; its faults are in <see cref="BuildSettings.Errors"/>.</summary>
     public static BuildSettings Settings(IReadOnlyList<string> contentRoots) => BuildSettings.Load(Path.Combine(
-        contentRoots.FirstOrDefault(r => File.Exists(Path.Combine(r, "build.yaml"))) ?? contentRoots[0], "build.yaml"));
+        contentRoots.FirstOrDefault(r => File.Exists(Path.Combine(r, BuildSettings.FileName))) ?? contentRoots[0], BuildSettings.FileName));
 
     /// <summary>
     /// The ad networks and the store review the game is given. The house ads serve both networks

@@ -11,7 +11,7 @@ public static class PictureRasterizer
 {
     /// <summary>Stretches the picture to width x height, as a sprite fills its rectangle.</summary>
     /// <param name="pool">Where the pixels come from (the caller gives them back); null: a fresh array.</param>
-    /// <exception cref="PictureLoadException">The data is not a drawable SVG or PNG.</exception>
+    /// <exception cref="PictureLoadException">The data is not a drawable SVG or PNG, or the SVG refers to something outside itself.</exception>
     public static PixelBuffer Rasterize(PictureFile file, byte[] data, int width, int height, PixelPool? pool = null)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -25,6 +25,9 @@ public static class PictureRasterizer
 
     private static PixelBuffer RasterizeSvg(PictureFile file, byte[] data, int width, int height, PixelPool? pool)
     {
+        if (SvgReferences.FindOutside(data) is { } outside)
+            throw new PictureLoadException(file.ResourcePath,
+                $"Picture \"{file.ResourcePath}\" ({file.FilePath}:{outside.Line}) {outside.Problem}");
         using var svg = new SKSvg();
         SKPicture? picture;
         try

@@ -48,6 +48,9 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>A log to stderr alone: the folder's game.log belongs to another copy of the game.</summary>
+    public static FileLog StderrOnly(TextWriter? stderr = null) => new(null, stderr ?? Console.Error);
+
     public void Info(string message) => Add("info", message);
     public void Warning(string message) => Add("warning", message);
     public void Error(string message) => Add("error", message);

@@ -10,7 +10,7 @@ namespace EscapeGame.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const string Title = "Escape Rooms";
+    public const string Title = "Escape the Secret Rooms";
 
     /// <summary>Bars and the canvas behind the screen's own backgrounds: the art's darkest brown.</summary>
     public static readonly Color BarColour = new(30, 20, 14, 255);

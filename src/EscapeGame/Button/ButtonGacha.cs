@@ -29,6 +29,8 @@ public sealed class ButtonGacha : Behaviour
         // An empty selection is never the machine's item, even when UseItemNum was left at 0.
         if (IM is null || IM.NowSelect == 0 || IM.NowSelect != UseItemNum) return;
         IM.ItemDelete(UseItemNum);
+        // The coin is used up now and the prize given after the animation: saved together.
+        Store.HoldSaves(ItemManager.GiftHold);
         StartSequence(GachaAnima());
     }
 
@@ -48,6 +50,7 @@ public sealed class ButtonGacha : Behaviour
         yield return Wait.ForSeconds(0.5);
         prize?.SetActive(false);
         IM?.ItemGetEvent(GetItemNum);
+        Store.ReleaseSaves();
         RM?.HideTapStop();
     }
 

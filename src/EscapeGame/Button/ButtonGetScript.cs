@@ -40,10 +40,12 @@ public sealed class ButtonGetScript : Behaviour
         if (IM is null) return;
         int m = Store.GetInt(Keys.Item(MixItemNum));
         if (Store.GetInt(Keys.Item(GetItemNum)) != 0) return;
+        // A tool pickup: only with the tool selected, which is used up.
+        if (SelectItemNum > 0 && IM.NowSelect != SelectItemNum) return;
+        // A tool or an exchange item is used up now and the pickup given after the message.
+        Store.HoldSaves(ItemManager.GiftHold);
         if (SelectItemNum > 0)
         {
-            // A tool pickup: only with the tool selected, which is used up.
-            if (IM.NowSelect != SelectItemNum) return;
             IM.ItemDelete(SelectItemNum);
             StartSequence(ItemGetBG(0));
         }
@@ -72,6 +74,7 @@ public sealed class ButtonGetScript : Behaviour
         }
         // From here on there is no wait, so hiding this spot's own view below does not cut it short.
         IM!.ItemGetEvent(mixnum > 0 ? mixnum : GetItemNum);
+        Store.ReleaseSaves();
         HotSpot.RefreshView(Self);
         if (GetMove) HotSpot.Move(Self, MoveObj);
         RM?.HideTapStop();

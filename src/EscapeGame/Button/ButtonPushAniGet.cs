@@ -21,11 +21,17 @@ public sealed class ButtonPushAniGet : AnimaHotSpot
         if (LockOpen((int)pushLock, PushLockItem0, PushLockItem1)) StartSequence(AnimaStart());
     }
 
-    protected override void BeforeAnimation() => ItemUseRules.ApplyUseEvent(RM, UseEvent);
+    protected override void BeforeAnimation()
+    {
+        // The use event is set now and the gift given after the animation: saved together.
+        Store.HoldSaves(ItemManager.GiftHold);
+        ItemUseRules.ApplyUseEvent(RM, UseEvent);
+    }
 
     protected override void AfterAnimation()
     {
         GiveItem(GetItemNum);
+        Store.ReleaseSaves();
         RefreshView();
         MoveAndRelease();
     }

@@ -26,6 +26,11 @@ public sealed class ButtonUse : Behaviour
     public int OnEvent;
     public bool UseMove;
     public UIObject? MoveObj;
+    /// <summary>
+    /// Optional: a message hot spot (it may be zero-sized) that answers a tap without the item
+    /// selected, so a player who holds the item but has not picked it out of the box learns how.
+    /// </summary>
+    public Message? NoItemMessage;
 
     public ItemManager? IM;
     public RoomManager? RM;
@@ -46,6 +51,7 @@ public sealed class ButtonUse : Behaviour
     {
         if (!ItemUseRules.GateLetsThrough(Store, UseItemNum, UseItemLock)) return;
         if (IM is not null && UseItemNum == IM.NowSelect) ItemUse();
+        else NoItemMessage?.PushMessage();
     }
 
     public void ItemUse()

@@ -33,6 +33,8 @@ public sealed class ButtonUseAniGet : AnimaHotSpot
 
     public void ItemUse()
     {
+        // The item is used up now and the gift given after the animation: saved together.
+        Store.HoldSaves(ItemManager.GiftHold);
         ItemUseRules.ApplyDeletion((int)del_List, Store, RM, IM, UseItemNum, OnItem, OnEvent);
         ItemUseRules.ApplyUseEvent(RM, UseEvent);
         StartSequence(AnimaStart());
@@ -42,6 +44,7 @@ public sealed class ButtonUseAniGet : AnimaHotSpot
     {
         RefreshView();
         GiveItem(GetItemNum);
+        Store.ReleaseSaves();
         MoveAndRelease();
     }
 }

@@ -31,6 +31,7 @@ public sealed class TapPower : Behaviour
 
     private SliderPart? Gauge => slider?.Slider;
     private Sequence? _rePower;
+    private readonly WrongEntryShake _miss = new();
 
     protected override void OnCreated()
     {
@@ -87,7 +88,11 @@ public sealed class TapPower : Behaviour
                 view.SetActive(true);
             }
         }
-        else _rePower = StartSequence(RePower());
+        else
+        {
+            _rePower = StartSequence(RePower());
+            if (SliderObj is not null) _miss.Start(WrongEntryShake.CardOf(SliderObj));
+        }
     }
 
     public IEnumerator<Wait> RePower()

@@ -41,6 +41,7 @@ public sealed class TapPower2 : Behaviour
 
     private string _selectItemKey = "";
     private SliderPart? Gauge => slider?.Slider;
+    private readonly WrongEntryShake _miss = new();
 
     protected override void OnCreated()
     {
@@ -102,7 +103,11 @@ public sealed class TapPower2 : Behaviour
         RM?.ShowTapStop();
         float value = Gauge?.Value ?? -1f;
         if (value > WindowLow && value < WindowHigh) StartSequence(OKPower());
-        else StartSequence(RePower());
+        else
+        {
+            StartSequence(RePower());
+            if (powerGage is not null) _miss.Start([powerGage]);
+        }
     }
 
     public IEnumerator<Wait> OKPower()

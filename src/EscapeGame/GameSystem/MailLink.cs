@@ -2,20 +2,30 @@ using System.Text;
 
 namespace EscapeGame;
 
+/// <summary>A mail's subject and the opening of its body, in the player's language.</summary>
+public readonly record struct MailText(string Subject, string Body);
+
 /// <summary>
 /// Mail links to the support address. Mail programs disagree about raw non-ASCII text in a link,
 /// so the subject and body go out as UTF-8 percent-escapes of everything but the unreserved
 /// characters; the address is inserted as it stands.
+/// <para>
+/// The subject names the game, so the player need not, and says what the mail is about; the body
+/// starts with one line asking for what we need to answer. Japanese-language devices get Japanese,
+/// every other device English.
+/// </para>
 /// </summary>
 public static class MailLink
 {
-    /// <summary>Top menu subject on Japanese-language devices.</summary>
-    public const string TopMenuSubjectJapanese = "@野原のたぬき";
-    /// <summary>Top menu subject on every other device.</summary>
-    public const string TopMenuSubjectOther = "@Meadow&Fox";
-    /// <summary>In-room settings panel: asks the player to name the app and describe the fault.</summary>
-    public const string SettingSubject = "不具合報告や問い合わせのアプリ名をこちらに";
-    public const string SettingBody = "内容はこちらに";
+    /// <summary>The top menu's contact button: any question or comment.</summary>
+    public static MailText TopMenu(bool japanese) => japanese
+        ? new("「ひみつの部屋からの脱出」へのお問い合わせ", "ご用件をお書きください。\n\n")
+        : new("Escape the Secret Rooms: a question or comment", "Write your message here.\n\n");
+
+    /// <summary>The in-room settings panel: most often a room that does not behave.</summary>
+    public static MailText Settings(bool japanese) => japanese
+        ? new("「ひみつの部屋からの脱出」不具合のご報告・お問い合わせ", "どの部屋で、どんなことが起きたかをお書きください。\n\n")
+        : new("Escape the Secret Rooms: a problem or question", "Which room were you in, and what happened?\n\n");
 
     private const string Hex = "0123456789ABCDEF";
 

@@ -30,6 +30,8 @@ public abstract class AnswerLock<TInputNumber, TEventLock, TInputLock> : Behavio
     public int LockEventNum;
     public int LockInputNum;
 
+    private readonly WrongEntryShake _wrong = new();
+
     protected sealed override void OnCreated()
     {
         (RM, IM) = LockRules.FindRoom(Screen, Log, Self);
@@ -61,7 +63,11 @@ public abstract class AnswerLock<TInputNumber, TEventLock, TInputLock> : Behavio
         if (matches && LockRules.PreconditionsMet(Store, RM, LockUseNum1, LockUseNum2,
                 Value(eventLock), Value(inputLock), LockEventNum, LockInputNum))
             InputOK();
-        else Refuse();
+        else
+        {
+            Refuse();
+            _wrong.Start(WrongEntryShake.CardOf(Self));
+        }
     }
 
     public void InputOK()

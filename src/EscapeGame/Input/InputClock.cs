@@ -37,6 +37,8 @@ public sealed class InputClock : Behaviour
     public UIObject? imageAnima0;
     public int InputNum;
 
+    private readonly WrongEntryShake _wrong = new();
+
     protected override void OnCreated()
     {
         (RM, IM) = LockRules.FindRoom(Screen, Log, Self);
@@ -78,7 +80,11 @@ public sealed class InputClock : Behaviour
         StartSequence(BoxKeyOpen());
     }
 
-    private void Refuse() => RM?.SEPlay("Input/error");
+    private void Refuse()
+    {
+        RM?.SEPlay("Input/error");
+        _wrong.Start(WrongEntryShake.CardOf(Self));
+    }
 
     /// <summary>
     /// 4.6 s with taps blocked. The flag is saved first, so a solve cut short still counts. The overlay

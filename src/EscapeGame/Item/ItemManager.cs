@@ -30,10 +30,22 @@ public sealed class ItemManager : Behaviour
     public UIObject? imageSelectFrame;
     public UIObject? panelUpItem;
     public UIObject? imageUpItem;
+    /// <summary>The zoomed item's name, from the room's item names (empty when it has none).</summary>
+    public UIObject? textItemName;
     public int UpItem;
 
-    // Items given with the get effect whose slot is not claimed yet (the claim waits for the picture to grow).
-    private int _incoming;
+    // Per slot, the item given with the get effect that will claim it once the picture has grown
+    // (0: none). The save holds the slot from the moment the item counts as held, so a game
+    // killed in between restarts with the item in its box rather than held in no slot.
+    private readonly int[] _reserved = new int[SlotCount];
+    private Engine.Screens.TextTable _names = Engine.Screens.TextTable.Empty;
+
+    /// <summary>
+    /// Longer than any action that uses an item up at the tap and gives one at the end of its
+    /// animation (3.5 s at most), which hold the saves meanwhile so that a kill cannot save one
+    /// half (see PreferencesStore.HoldSaves).
+    /// </summary>
+    public static readonly TimeSpan GiftHold = TimeSpan.FromSeconds(10);
 
     /// <summary>What a seventh item logs; the room checker looks for it to tell this fault from other errors.</summary>
     public const string BoxFullText = "slots full; the room holds more items than the box";
@@ -45,6 +57,7 @@ public sealed class ItemManager : Behaviour
     protected override void OnCreated()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
+        if (RM is not null) _names = ItemNames.For(Runtime, Log, RM.RoomNumber);
         if (buttonItemBox.Length != SlotCount)
             Log.Error($"The item box needs {SlotCount} slot buttons in buttonItemBox; it has {buttonItemBox.Length}");
         for (int n = 0; n < SlotCount; n++)
@@ -85,6 +98,7 @@ public sealed class ItemManager : Behaviour
                     panelUpItem?.SetActive(true);
                 }
                 SetSprite(imageUpItem, ItemSprite(x));
+                ShowName(x);
                 UpItem = x;
                 SelectItem[0] = 0;
             }
@@ -122,35 +136,36 @@ public sealed class ItemManager : Behaviour
         }
         ShowTapStop();
         int showing = RM?.TapStopShowings ?? 0;
+        int reserved = FreeSlot();
+        _reserved[reserved] = itemnum;
         Store.SetInt(Keys.Item(itemnum), 1);
+        Store.SetInt(Keys.ItemBox(reserved), itemnum);
         canvasGetEffect?.SetActive(true);
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(true);
         canvasGetItem?.SetActive(true);
         imageGetItem.LocalScale = Vector3.Zero;
         SetSprite(imageGetItem, ItemSprite(itemnum));
-        _incoming++;
         imageGetItem.TweenScale(Vector3.One, 0.2f).OnComplete(() =>
         {
             RM?.SEPlay("SE/piron");
-            StartSequence(ItemBoxItemIN(itemnum, showing));
+            StartSequence(ItemBoxItemIN(itemnum, reserved, showing));
         });
     }
 
     /// <param name="showing">The blocker's showing by ItemGetEvent. Callers take the blocker down right
     /// after the call, so the player may start another action during the effect; its blocker stays.</param>
-    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int showing)
+    private IEnumerator<Wait> ItemBoxItemIN(int itemnum, int reserved, int showing)
     {
-        _incoming--;
-        int n = FirstEmptySlot();
-        if (n < 0)
+        // The item takes the first free slot as the picture lands: one to the left of its reserved
+        // slot when an item there was used meanwhile. The saved slot moves with it in this frame.
+        _reserved[reserved] = 0;
+        int n = FreeSlot();
+        if (n != reserved)
         {
-            Log.Error(BoxFullError(itemnum));
-            HideGetEffect(itemnum);
-            RM?.HideTapStopUnlessShownSince(showing);
-            yield break;
+            Store.DeleteKey(Keys.ItemBox(reserved));
+            Store.SetInt(Keys.ItemBox(n), itemnum);
         }
         ItemBox[n] = itemnum;
-        Store.SetInt(Keys.ItemBox(n), itemnum);
         yield return Wait.ForSeconds(1.2);
         HideGetEffect(itemnum);
         // The item may have been used while its effect played (an exchange needs it only held):
@@ -163,8 +178,8 @@ public sealed class ItemManager : Behaviour
     public void ItemDefault(int itemnum)
     {
         ShowTapStop();
-        int n = FirstEmptySlot();
-        if (!HasRoomForOneMore())
+        int n = FreeSlot();
+        if (n < 0)
         {
             Log.Error(BoxFullError(itemnum));
             HideTapStop();
@@ -214,25 +229,31 @@ public sealed class ItemManager : Behaviour
         buttonItemBox[n].SetActive(true);
     }
 
-    private int FirstEmptySlot() => Array.IndexOf(ItemBox, 0);
-
     /// <summary>
-    /// Whether a slot is free for one more item, counting the items whose get effect has not claimed
-    /// its slot yet: a seventh item is refused at once, before its state is written.
+    /// The first slot neither holding an item nor reserved by a get effect still playing, or -1:
+    /// a seventh item is refused at once, before its state is written.
     /// </summary>
-    private bool HasRoomForOneMore()
+    private int FreeSlot()
     {
-        int free = 0;
-        foreach (int item in ItemBox)
-            if (item == 0) free++;
-        return free > _incoming;
+        for (int n = 0; n < SlotCount; n++)
+            if (ItemBox[n] == 0 && _reserved[n] == 0) return n;
+        return -1;
     }
+
+    private bool HasRoomForOneMore() => FreeSlot() >= 0;
 
     private void HideGetEffect(int itemnum)
     {
         (itemnum == 100 ? getEffect1 : getEffect0)?.SetActive(false);
         canvasGetEffect?.SetActive(false);
         canvasGetItem?.SetActive(false);
+    }
+
+    private void ShowName(int item)
+    {
+        if (textItemName?.Text is not { } text) return;
+        text.Japanese = _names.For(item, 0) ?? "";
+        text.English = _names.For(item, 1) ?? "";
     }
 
     private static void SetSprite(UIObject? o, string sprite)

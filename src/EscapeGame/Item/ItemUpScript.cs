@@ -12,6 +12,11 @@ public sealed class ItemUpScript : Behaviour
     public ItemManager? IM;
     public RoomManager? RM;
     public UIObject? effect;
+    /// <summary>Says to select a second item; shown when combine is pressed with none.</summary>
+    public UIObject? textSelectOther;
+
+    // The selection the hint answered: it goes once the player selects something else or closes the panel.
+    private int _hintFor = -1;
 
     /// <summary>Zoomed item, selected item, result; tested in order, the first match wins.</summary>
     private static readonly (int Zoomed, int Selected, int Result)[] Combinations =
@@ -23,6 +28,9 @@ public sealed class ItemUpScript : Behaviour
         // These two pairs combine only in this order.
         (306, 304, 307),
         (402, 401, 403),
+        // Room 0: the doorknob and its stem, in either order (the room teaches combining).
+        (1001, 1002, 1003),
+        (1002, 1001, 1003),
     ];
 
     /// <summary>What the zoomed and the selected item make together; 0 when they make nothing.</summary>
@@ -43,10 +51,25 @@ public sealed class ItemUpScript : Behaviour
     public void PushMix()
     {
         if (IM is null) return;
+        if (IM.NowSelect == IM.UpItem || IM.NowSelect == 0)
+        {
+            // Nothing happens but the hint: no sound, the panel and the selection stay.
+            textSelectOther?.SetActive(true);
+            _hintFor = IM.NowSelect;
+            return;
+        }
         int result = CombinationOf(IM.UpItem, IM.NowSelect);
         // Not a pair: the panel stays open with the selection as it is, without a sound.
         if (result == 0) return;
         StartSequence(ItemMix(IM.UpItem, IM.NowSelect, result));
+    }
+
+    protected override void OnFrame()
+    {
+        if (_hintFor < 0 || IM is null) return;
+        if (IM.NowSelect == _hintFor && IM.panelUpItem is { ActiveSelf: true }) return;
+        textSelectOther?.SetActive(false);
+        _hintFor = -1;
     }
 
     public IEnumerator<Wait> ItemMix(int upitem, int nowitem, int mixitem)

@@ -21,5 +21,9 @@ public static class Keys
     public static string PanelAd(int n) => "PanelAd" + N(n);
     public static string Photo(int n) => "Photo" + N(n);
 
+    /// <summary>The album's photos ("Photo{0}") are the only saved texts; every other key is a whole number.</summary>
+    public static bool HoldsText(string key) =>
+        key.Length > 5 && key.StartsWith("Photo", StringComparison.Ordinal) && key.AsSpan(5).IndexOfAnyExceptInRange('0', '9') < 0;
+
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,12 +3,12 @@ using Engine.Timing;
 
 namespace EscapeGame;
 
-/// <summary>A hot spot that shows a short message for 1.5 s when tapped; taps meanwhile are ignored.</summary>
+/// <summary>A hot spot that shows a short message for ShowSeconds (1.5 s unless the screen says) when tapped; taps meanwhile are ignored.</summary>
 public sealed class Message : Behaviour
 {
-    public const double ShowSeconds = 1.5;
-
     public UIObject? messageObj;
+    /// <summary>How long the message stays; a tutorial line that says what to do needs longer than 1.5 s to read.</summary>
+    public double ShowSeconds = 1.5;
     public RoomManager? RM;
 
     protected override void OnCreated()

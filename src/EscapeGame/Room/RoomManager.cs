@@ -25,9 +25,14 @@ public sealed class RoomManager : Behaviour
     public string PhotoRoomBG = "";
     public string RoomBG = "";
 
-    /// <summary>Every item number any room uses; a fresh start forgets all of them.</summary>
+    /// <summary>
+    /// Every item number any room uses; a fresh start forgets all of them. Room 0 uses 1000-1009 and
+    /// mini room 100 + k uses 1000 + 10k to 1009 + 10k: without them here a room played again after
+    /// its clear would find its items already taken and could never be finished twice.
+    /// </summary>
     public static IEnumerable<int> AllItemNumbers =>
-        Range(1, 3).Concat(Range(100, 114)).Concat(Range(201, 212)).Concat(Range(301, 313)).Concat(Range(401, 410));
+        Range(1, 3).Concat(Range(100, 114)).Concat(Range(201, 212)).Concat(Range(301, 313)).Concat(Range(401, 410))
+            .Concat(Range(1000, 1089));
 
     private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
 

@@ -40,6 +40,8 @@ public sealed class E_1 : Behaviour
             : 0;
         if (coin == 0) return;
         IM.ItemDelete(coin);
+        // The last coin is used up now and the prize given after the animations: saved together.
+        if (AllCoinsIn()) Store.HoldSaves(ItemManager.GiftHold);
         StartSequence(InCoin());
     }
 
@@ -86,6 +88,7 @@ public sealed class E_1 : Behaviour
         yield return Wait.ForSeconds(1.5);
         imageAnima1?.SetActive(false);
         IM?.ItemGetEvent(Prize);
+        Store.ReleaseSaves();
         RM?.HideTapStop();
     }
 }

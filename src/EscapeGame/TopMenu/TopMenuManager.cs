@@ -58,7 +58,7 @@ public sealed class TopMenuManager : Behaviour
 
     public void PushButtonMail()
     {
-        bool japanese = Runtime.Services.Language.Language == Engine.Services.DeviceLanguage.Japanese;
-        OutgoingLinks.OpenMail(Runtime, japanese ? MailLink.TopMenuSubjectJapanese : MailLink.TopMenuSubjectOther, "");
+        var mail = MailLink.TopMenu(Runtime.Services.Language.Language == Engine.Services.DeviceLanguage.Japanese);
+        OutgoingLinks.OpenMail(Runtime, mail.Subject, mail.Body);
     }
 }

@@ -50,7 +50,11 @@ public sealed class GameSetting : Behaviour
         }
     }
 
-    public void PushButtonMail() => OutgoingLinks.OpenMail(Runtime, MailLink.SettingSubject, MailLink.SettingBody);
+    public void PushButtonMail()
+    {
+        var mail = MailLink.Settings(Runtime.Services.Language.Language == Engine.Services.DeviceLanguage.Japanese);
+        OutgoingLinks.OpenMail(Runtime, mail.Subject, mail.Body);
+    }
 
     public void PushButtonLine() => OutgoingLinks.Open(Runtime, OutgoingLinks.Line);
 

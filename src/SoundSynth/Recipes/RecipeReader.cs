@@ -1,6 +1,7 @@
 using System.Globalization;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
+using YamlSafety;
 
 namespace SoundSynth.Recipes;
 
@@ -19,25 +20,27 @@ internal sealed class RecipeReader
 
     public YamlMappingNode ParseRoot(string text)
     {
-        var stream = new YamlStream();
+        YamlNode? root;
         try
         {
-            stream.Load(new StringReader(text));
+            root = YamlGuard.LoadRoot(text);
         }
-        catch (YamlException ex)
+        catch (YamlLoadException ex)
         {
-            string problem = ex.InnerException?.Message ?? ex.Message;
+            // YamlDotNet names a duplicate key in the innermost exception.
+            string innermost = ex.GetBaseException().Message;
             const string duplicate = "Duplicate key ";
-            string key = problem.StartsWith(duplicate, StringComparison.Ordinal) ? problem[duplicate.Length..] : "(yaml)";
-            throw new SoundRecipeException(FilePath, LineOf(ex.Start), key, problem, ex);
+            bool twice = innermost.StartsWith(duplicate, StringComparison.Ordinal);
+            string key = twice ? innermost[duplicate.Length..] : "(yaml)";
+            string problem = twice ? innermost : ex.Message;
+            throw new SoundRecipeException(FilePath, ex.Line, key, problem, ex);
         }
 
-        if (stream.Documents.Count == 0)
+        if (root is null)
         {
             throw new SoundRecipeException(FilePath, 1, "(file)", "the recipe is empty");
         }
 
-        var root = stream.Documents[0].RootNode;
         return root as YamlMappingNode ?? throw Error(root, "(file)", "expected a mapping of keys and values");
     }
 

@@ -15,7 +15,7 @@ public sealed class HouseAdCatalogueTests : IDisposable
         Assert.InRange(c.Ads.Count, 3, 6);
         Assert.Equal(c.Ads.Count, c.Ads.Select(a => a.Id).Distinct().Count());
         Assert.All(c.Ads, a => Assert.StartsWith("Images/Ads/", a.Icon));
-        Assert.Equal("報酬まで あと 3 秒", c.RewardIn(3, 0));
+        Assert.Equal("ごほうびまで、あと3秒", c.RewardIn(3, 0));
         Assert.Equal("Reward in 3 s", c.RewardIn(3, 1));
         Assert.Equal("0 s left", c.SecondsLeft(-2, 1));
         Assert.Equal(c.SecondsLeft(HouseAdCatalogue.MaxCountdownSeconds, 1), c.SecondsLeft(1000, 1));
@@ -26,7 +26,7 @@ public sealed class HouseAdCatalogueTests : IDisposable
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: { ja: あ }, tagline: { ja: い, en: b } }", "en is missing or empty")]
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: あ, tagline: { ja: い, en: b } }", "title needs ja and en")]
     [InlineData("ads:\n  - { id: a, icon: I, poster: P, title: { ja: あ, en: a }, tagline: { ja: い, en: b } }\ntexts: {}", "texts.badge is missing")]
-    [InlineData("ads: [ { id: a", "not valid YAML")]
+    [InlineData("ads: [ { id: a", "malformed YAML")]
     public void A_broken_catalogue_says_what_is_wrong(string yaml, string message)
     {
         var file = _content.Write("house-ads", "yaml", yaml);

@@ -79,6 +79,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--wait", "5" }, "--wait is for the screenshot mode")]
     [InlineData(new[] { "--screenshot", "a.png", "--wait", "x" }, "--wait takes a whole number")]
     [InlineData(new[] { "--content" }, "--content needs a value")]
+    [InlineData(new[] { "--save-folder", "" }, "--save-folder needs a path, not an empty text")]
+    [InlineData(new[] { "--save-folder", " " }, "--save-folder needs a path, not an empty text")]
+    [InlineData(new[] { "--cache-folder", "" }, "--cache-folder needs a path")]
+    [InlineData(new[] { "--content", "" }, "--content needs a path")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a path")]
     [InlineData(new[] { "--as-drawn", "--frame-report" }, "--as-drawn is for the screenshot mode")]
     [InlineData(new[] { "--screenshot", "a.png", "--frame-report" }, "separate runs")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)

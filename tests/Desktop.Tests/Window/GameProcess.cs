@@ -3,14 +3,10 @@ using System.Text;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The built game started as a child process under a virtual X display.</summary>
+/// <summary>The built game started as a child process on the test run's virtual X display.</summary>
 public static class GameProcess
 {
-    public const string DisplayArguments = "-screen 0 1280x1280x24";
-
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-
-    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
     /// <summary>The game's own build, copied beside the tests with its runtime config.</summary>
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "EscapeGame.Desktop.dll");
@@ -22,15 +18,14 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
     {
-        if (XvfbRun is null)
-            throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri); the window tests need it");
-        var info = new ProcessStartInfo(XvfbRun)
+        var info = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", DisplayArguments, DotnetHost(), GameDll }.Concat(args)) info.ArgumentList.Add(a);
+        foreach (var a in args.Prepend(GameDll)) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = VirtualDisplay.Display;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) info.Environment[k] = v;
 
         using var process = Process.Start(info)!;
@@ -43,6 +38,7 @@ public static class GameProcess
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
+            process.WaitForExit();
             throw new TimeoutException($"The game did not exit within {timeoutSeconds} s:\n{stderr}");
         }
         process.WaitForExit();
@@ -52,20 +48,20 @@ public static class GameProcess
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    private static string? FindOnPath(string program) =>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 }
 
 /// <summary>
-/// A test that opens the game's window under Xvfb. Without xvfb-run it is skipped with the reason,
+/// A test that opens the game's window under Xvfb. Without Xvfb it is skipped with the reason,
 /// except under CI=true, where it runs and fails: CI must never pass without the window test.
 /// </summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (GameProcess.XvfbRun is null && !GameProcess.InCi)
-            Skip = "xvfb-run not found: apt-get install xvfb xauth libgl1-mesa-dri to run the window tests (under CI=true they fail instead)";
+        if (!VirtualDisplay.Installed && !GameProcess.InCi)
+            Skip = "Xvfb not found: apt-get install xvfb libgl1-mesa-dri to run the window tests (under CI=true they fail instead)";
     }
 }

@@ -10,7 +10,7 @@ public sealed class WindowFixture : IDisposable
 {
     public WindowFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "escapegame-window-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "escapegame-window-test-" + Guid.NewGuid().ToString("N"));
         CopyFolder(Path.Combine(RepoContent.RepoRoot, "tests", "Desktop.Tests", "Fixtures", "window"), Content);
         Directory.CreateSymbolicLink(Path.Combine(Content, "Fonts"), Path.Combine(RepoContent.ContentRoot, "Fonts"));
         Directory.CreateSymbolicLink(Path.Combine(Content, "Sounds"), Path.Combine(RepoContent.ContentRoot, "Sounds"));
@@ -58,15 +58,6 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a left-over temp folder is harmless
-        }
-    }
+    // The games have exited (or been killed and waited for) by now, so nothing holds the folder.
+    public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -48,6 +48,39 @@ public class StoreLoaderTests
         Assert.Equal(new Dictionary<string, object> { ["Room0"] = 2 }, PreferencesStorePersistenceTests.ReadFile(folder));
     }
 
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to nothing")]
+    public async Task A_save_that_is_not_a_regular_file_is_set_aside_unread_and_the_backup_used(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return; // FIFOs and /dev/zero are Unix things
+        using var folder = new TempFolder();
+        string save = folder.File("prefs.json");
+        switch (kind)
+        {
+            case "a FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", save)) mkfifo.WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(save, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(save, folder.File("gone"));
+                break;
+        }
+        File.WriteAllText(folder.File("prefs.json.bak"), GoodBackup);
+        var log = new ListLog();
+
+        // Opening it must neither block nor read without end; the wait only keeps a failure from hanging the run.
+        using var store = await Task.Run(() => PreferencesStore.Open(folder.Path, log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(StoreLoadResult.RecoveredFromBackup, store.LoadResult);
+        Assert.Equal(3, store.GetInt("Room0"));
+        Assert.True(log.Contains("prefs.json is damaged"), kind);
+        Assert.Contains(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_damaged_save_is_replaced_by_the_backup_which_is_written_back_as_the_save()
     {
@@ -118,39 +151,68 @@ public class StoreLoaderTests
             kept.Select(n => File.ReadAllText(folder.File(n))).Order(StringComparer.Ordinal));
     }
 
+    public static TheoryData<string> WrongTypes => new()
+    {
+        "\"ItemBox0\": \"one hundred one\"",
+        "\"ItemBox0\": \"101\"",
+        "\"ItemBox0\": 101.0",
+        "\"ItemBox0\": 99999999999",
+        "\"Photo0\": 3",
+        "\"Flag\": true",
+        "\"List\": [1, 2]",
+        "\"Nested\": { \"Room2\": 3 }",
+        "\"Nothing\": null",
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_hand_edited_save_with_an_entry_of_a_wrong_type_is_damaged_and_the_backup_kept(string entry)
+    {
+        using var folder = new TempFolder();
+        // Comments, a trailing comma and a byte-order mark are fine in a hand-edited file; the entry is not.
+        string edited = "{\n  // fixed by hand\n  \"Room1\": 3,\n  " + entry + ",\n}";
+        File.WriteAllBytes(folder.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(edited)]);
+        File.WriteAllText(folder.File("prefs.json.bak"), GoodBackup);
+        var log = new ListLog();
+
+        using (var store = PreferencesStore.Open(folder.Path, log, key => key.StartsWith("Photo", StringComparison.Ordinal)))
+        {
+            Assert.Equal(StoreLoadResult.RecoveredFromBackup, store.LoadResult);
+            Assert.Equal(new Dictionary<string, object> { ["Room0"] = 3, ["Room1"] = 2, ["Photo0"] = "Images/Room0/A" }, store.Entries);
+        }
+
+        string keptAside = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(edited, File.ReadAllText(folder.File(keptAside)));
+        Assert.True(log.Contains("prefs.json is damaged"));
+        Assert.Equal(GoodBackup, File.ReadAllText(folder.File("prefs.json.bak")));
+
+        // The next start loads the restored save cleanly.
+        using var again = PreferencesStore.Open(folder.Path, new ListLog());
+        Assert.Equal(StoreLoadResult.Clean, again.LoadResult);
+        Assert.Equal(3, again.GetInt("Room0"));
+    }
+
     [Fact]
-    public void A_hand_edited_save_keeps_its_good_entries_and_logs_each_dropped_one()
+    public void A_hand_edited_save_of_the_right_types_loads_with_its_comments_commas_and_a_repeated_key()
     {
         using var folder = new TempFolder();
         const string edited = """
             {
               // fixed by hand
               "Room1": 3,
-              "Flag": true,
-              "Half": 1.5,
-              "TooBig": 4294967296,
-              "List": [1, 2],
-              "Nested": { "Room2": 3 },
-              "Nothing": null,
               "Photo0": "Images/Room1/A",
               "SomethingNew": 5,
               "Room1": 2,
             }
             """;
         File.WriteAllBytes(folder.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(edited)]);
-        File.WriteAllText(folder.File("prefs.json.bak"), GoodBackup);
         var log = new ListLog();
 
-        using var store = PreferencesStore.Open(folder.Path, log);
+        using var store = PreferencesStore.Open(folder.Path, log, key => key.StartsWith("Photo", StringComparison.Ordinal));
 
         Assert.Equal(StoreLoadResult.Clean, store.LoadResult);
         Assert.Equal(new Dictionary<string, object> { ["Room1"] = 2, ["Photo0"] = "Images/Room1/A", ["SomethingNew"] = 5 }, store.Entries);
-        foreach (string key in new[] { "Flag", "Half", "TooBig", "List", "Nested", "Nothing" })
-            Assert.True(log.Contains($"dropped \"{key}\""), key);
         Assert.True(log.Contains("\"Room1\" appears more than once"));
-        // A file that needed entries dropped is not trusted as the next backup.
-        Assert.Equal(GoodBackup, File.ReadAllText(folder.File("prefs.json.bak")));
-        Assert.DoesNotContain(folder.Names(), n => n.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -173,7 +235,7 @@ public class StoreLoaderTests
             File.WriteAllBytes(files.MainPath, content);
             var log = new ListLog();
 
-            StoreLoader.Loaded loaded = StoreLoader.Load(files, log);
+            StoreLoader.Loaded loaded = StoreLoader.Load(files, log, holdsText: null);
 
             Assert.True(loaded.CanSave);
             if (loaded.Result == StoreLoadResult.StartedEmptyAfterDamage)

@@ -17,32 +17,21 @@ public sealed class MailAndLinkTests : HubTestBase
         Assert.Equal(encoded, MailLink.Encode(text));
 
     [Theory]
-    [InlineData(DeviceLanguage.Japanese, "%40%E9%87%8E%E5%8E%9F%E3%81%AE%E3%81%9F%E3%81%AC%E3%81%8D")]
-    [InlineData(DeviceLanguage.English, "%40Meadow%26Fox")]
-    [InlineData(DeviceLanguage.Other, "%40Meadow%26Fox")]
-    public void The_top_menu_mail_names_the_maker_in_the_device_language_with_an_empty_body(DeviceLanguage language, string subject)
+    [InlineData(DeviceLanguage.Japanese, "TopMenu", "/TopMenu/Links/ButtonMail", "「ひみつの部屋からの脱出」へのお問い合わせ", "ご用件をお書きください。\n\n")]
+    [InlineData(DeviceLanguage.English, "TopMenu", "/TopMenu/Links/ButtonMail", "Escape the Secret Rooms: a question or comment", "Write your message here.\n\n")]
+    [InlineData(DeviceLanguage.Other, "TopMenu", "/TopMenu/Links/ButtonMail", "Escape the Secret Rooms: a question or comment", "Write your message here.\n\n")]
+    [InlineData(DeviceLanguage.Japanese, "HubRoom", "/CanvasGameSetting/Panel/ButtonMail", "「ひみつの部屋からの脱出」不具合のご報告・お問い合わせ", "どの部屋で、どんなことが起きたかをお書きください。\n\n")]
+    [InlineData(DeviceLanguage.English, "HubRoom", "/CanvasGameSetting/Panel/ButtonMail", "Escape the Secret Rooms: a problem or question", "Which room were you in, and what happened?\n\n")]
+    public void Each_mail_names_the_game_and_asks_for_what_we_need_in_the_device_language(DeviceLanguage language, string screen, string button, string subject, string body)
     {
         Host.Language.Language = language;
         Store.SetString("support.mail", "evil@evil.example"); // saved data never names the address
-        Enter("TopMenu");
+        Enter(screen);
+        if (screen == "HubRoom") Tap("/CanvasUI/ButtonSetting");
 
-        Tap("/TopMenu/Links/ButtonMail");
+        Tap(button);
 
-        Assert.Equal(["mailto:" + Address + "?subject=" + subject + "&body="], Host.Links.Opened);
-    }
-
-    [Fact]
-    public void The_settings_mail_asks_for_the_app_name_and_the_report()
-    {
-        Host.Language.Language = DeviceLanguage.English;
-        Enter("HubRoom");
-        Tap("/CanvasUI/ButtonSetting");
-
-        Tap("/CanvasGameSetting/Panel/ButtonMail");
-
-        Assert.Equal(["mailto:" + Address
-            + "?subject=%E4%B8%8D%E5%85%B7%E5%90%88%E5%A0%B1%E5%91%8A%E3%82%84%E5%95%8F%E3%81%84%E5%90%88%E3%82%8F%E3%81%9B%E3%81%AE%E3%82%A2%E3%83%97%E3%83%AA%E5%90%8D%E3%82%92%E3%81%93%E3%81%A1%E3%82%89%E3%81%AB"
-            + "&body=%E5%86%85%E5%AE%B9%E3%81%AF%E3%81%93%E3%81%A1%E3%82%89%E3%81%AB"], Host.Links.Opened);
+        Assert.Equal(["mailto:" + Address + "?subject=" + MailLink.Encode(subject) + "&body=" + MailLink.Encode(body)], Host.Links.Opened);
     }
 
     [Theory]

@@ -31,6 +31,8 @@ public sealed class CombinationTests
     [InlineData(114, 113, 100)]
     [InlineData(306, 304, 307)]
     [InlineData(402, 401, 403)]
+    [InlineData(1001, 1002, 1003)] // room 0's knob and stem, rows after the six fixed ones
+    [InlineData(1002, 1001, 1003)]
     public void A_pair_sparkles_for_2_s_then_both_are_used_and_the_result_arrives_in_the_lowest_empty_slot(
         int zoomed, int selected, int result)
     {

@@ -78,6 +78,29 @@ public sealed class ItemBoxTests
         Assert.False(room.Find(TapStop).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, new[] { 101, 102, 104, 0, 0, 0 })]
+    [InlineData(true, new[] { 104, 102, 0, 0, 0, 0 })]
+    public void The_save_holds_the_slot_from_the_frame_the_item_counts_as_held(bool useFirstMeanwhile, int[] slotsAfter)
+    {
+        var room = TestRoom.Enter();
+        room.Give(101, 102);
+
+        room.IM.ItemGetEvent(104);
+
+        // A game killed now restarts with the item in the box, not held in no slot.
+        Assert.Equal(1, room.ItemState(104));
+        Assert.Equal([101, 102, 104, 0, 0, 0], room.SavedSlots);
+        Assert.Equal([101, 102, 0, 0, 0, 0], room.Slots);
+
+        room.Host.Advance(0.1);
+        if (useFirstMeanwhile) room.IM.ItemDelete(101);
+        room.Host.Advance(0.1);
+
+        Assert.Equal(slotsAfter, room.Slots);
+        Assert.Equal(slotsAfter, room.SavedSlots);
+    }
+
     [Fact]
     public void Two_items_given_together_each_claim_their_own_slot()
     {

@@ -16,6 +16,8 @@ public sealed class RoomStartTests
         store.SetInt(Keys.Item(103), 2);
         store.SetInt(Keys.Item(104), 1);
         store.SetInt(Keys.Item(212), 1);
+        store.SetInt(Keys.Item(1000), 2);  // room 0
+        store.SetInt(Keys.Item(1089), 1);  // the last mini room's last number
         store.SetInt(Keys.ItemBox(1), 104);
         store.SetInt(Keys.ItemBox(4), 212);
         return store;
@@ -75,6 +77,32 @@ public sealed class RoomStartTests
         });
         Assert.Equal(1, store.GetInt(Keys.HintDone(2, 4)));
         Assert.Equal(3, store.GetInt(Keys.Room(1)));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(100, true)]
+    [InlineData(114, true)]
+    [InlineData(410, true)]
+    [InlineData(1000, true)]  // room 0's first item
+    [InlineData(1009, true)]
+    [InlineData(1010, true)]  // mini room 101's first
+    [InlineData(1089, true)]  // mini room 108's last
+    [InlineData(4, false)]
+    [InlineData(99, false)]
+    [InlineData(115, false)]
+    [InlineData(999, false)]
+    [InlineData(1090, false)]
+    public void A_fresh_start_forgets_the_item_numbers_of_every_room_and_no_others(int item, bool forgotten)
+    {
+        var store = PreferencesStore.InMemory();
+        store.SetInt(Keys.Item(item), 2);
+        RoomManager.ReStart = true;
+
+        TestRoom.Enter(store);
+
+        Assert.Equal(!forgotten, store.HasKey(Keys.Item(item)));
     }
 
     [Theory]

@@ -1,23 +1,20 @@
 #!/usr/bin/env python3
-"""Draws the lock panels' pictures (content/Images/Input) in the house style.
+"""Draws the shared lock panels' pictures (content/Images/Input) in the house style: digit and
+letter faces, mark faces, buttons, lamps, cards, the clock and the power gauge.
 
-Run from the repository root:  python3 tools/input-art/make_input_art.py
+Run from the repository root:  python3 tools/roomkit/lock_panels.py
 Letters and digits are stroked paths, not font text, so they look the same on every machine.
 """
 import math
 import os
+import sys
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Images", "Input")
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), ".."))
+from roomkit.palette import (PANEL_TOP, PANEL_BOTTOM, OUTLINE, WARM, COOL, GOLD, SUCCESS, ERROR,  # noqa: E402,F401
+                             DISABLED, PANEL_DARK as DARK)
+from roomkit.output import IMAGES  # noqa: E402
 
-PANEL_TOP, PANEL_BOTTOM = "#FFF4E0", "#F6E3C4"
-OUTLINE = "#6B4F3A"
-DARK = "#3B2A20"
-WARM = "#F29E4C"
-COOL = "#3C9D9B"
-GOLD = "#F2C14E"
-SUCCESS = "#6BBF59"
-ERROR = "#D9534F"
-DISABLED = "#B8A99A"
+OUT = os.path.join(IMAGES, "Input")
 
 # Glyphs on a 60 x 100 box (y down), drawn with round strokes.
 LETTERS = {

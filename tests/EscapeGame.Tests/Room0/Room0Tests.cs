@@ -1,0 +1,69 @@
+using EscapeGame.Tests.Hub;
+using EscapeGame.Tests.Walkthroughs;
+
+namespace EscapeGame.Tests.Room0;
+
+/// <summary>
+/// Room 0, the prologue, on the real content: the room played a second time after its clear, and
+/// its tutorial lines. A new player's way from an empty save through it is PlayedLoopTests.
+/// </summary>
+public sealed class Room0Tests : HubTestBase
+{
+    private static readonly Walkthrough Walk = Walkthrough.Load("room0.yaml");
+    private WalkthroughPlayer Player => new(Host);
+
+    [Fact]
+    public void Cleared_and_started_again_every_pickup_is_there_again_and_the_room_clears_a_second_time()
+    {
+        EnterRoom();
+        PlayTheRoom();
+
+        EnterRoom();
+        Assert.All(Enumerable.Range(1000, 4), item => Assert.Equal(0, Store.GetInt(Keys.Item(item))));
+        Host.Tap("/CanvasRoom/A/BedsideTable");
+        Assert.True(Shown("/CanvasRoom/A_0/KeyLayer"));
+        Assert.True(Shown("/CanvasRoom/A_0/Key"));
+        Host.Tap("/CanvasRoom/A_0/Back");
+        PlayTheRoom();
+        Assert.Equal(3, Store.GetInt("Room0"));
+        Assert.Empty(Errors);
+    }
+
+    public static TheoryData<string, string[], string> TutorialLines => new()
+    {
+        // held but not selected: the keyhole says how to hold an item
+        { "/CanvasRoom/B_0/Keyhole", ["/CanvasRoom/A/ArrowRight", "/CanvasRoom/B/Chest"], "/CanvasMessage/ChestHoldKey" },
+        // the knob found, not yet whole: the knob plate says how to look closer and combine
+        { "/CanvasRoom/C_0/KnobHalf", ["/CanvasRoom/A/ArrowLeft", "/CanvasRoom/C/Door"], "/CanvasMessage/DoorZoom" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TutorialLines))]
+    public void A_tutorial_line_stays_long_enough_to_read_and_changes_nothing(string spot, string[] way, string message)
+    {
+        EnterRoom();
+        Store.SetInt(Keys.Item(1000), 1);
+        Store.SetInt(Keys.Item(1001), 1);
+        foreach (var step in way) Host.Tap(step);
+
+        Host.Tap(spot);
+        Host.Advance(2.9);
+        Assert.True(Shown(message));
+        Host.Advance(1.2);
+
+        Assert.False(Shown(message));
+        Assert.Equal((1, 1), (Store.GetInt(Keys.Item(1000)), Store.GetInt(Keys.Item(1001))));
+    }
+
+    private void EnterRoom()
+    {
+        Host.Load("Room0");
+        Host.Advance(0.5);
+    }
+
+    private void PlayTheRoom()
+    {
+        foreach (var step in Walk.Steps) Player.Do(step);
+        Assert.True(Shown("/CanvasClear/PanelClear"));
+    }
+}
