@@ -52,7 +52,7 @@ internal sealed class LockEntries(RoomSession session)
         if (!_dials.TryGetValue(at, out var keys))
         {
             keys = [];
-            var taps = Keys(panel, ok);
+            var taps = KeysOf(panel, ok);
             reopen();
             foreach (var key in taps)
             {
@@ -95,7 +95,7 @@ internal sealed class LockEntries(RoomSession session)
         if (!_codes.TryGetValue(panel.Path, out var keys))
         {
             keys = [];
-            foreach (var key in Keys(panel, null))
+            foreach (var key in KeysOf(panel, null))
             {
                 reopen();
                 string before = input();
@@ -194,7 +194,7 @@ internal sealed class LockEntries(RoomSession session)
     }
 
     /// <summary>The panel's tappable keys in tree order, but the given one.</summary>
-    private List<string> Keys(UIObject panel, UIObject? except) =>
+    private List<string> KeysOf(UIObject panel, UIObject? except) =>
         Below(panel).Where(o => o != except && o.Button is { HandlerCount: > 0 } && o.ShownInTree).Select(o => o.Path).ToList();
 
     private static UIObject? Named(UIObject panel, string name) => Below(panel).FirstOrDefault(o => o.Name == name);

@@ -62,12 +62,9 @@ internal sealed class RoomSession
     /// </summary>
     public void Reach(RoomSave save, string view, IReadOnlyList<string> path, int selected)
     {
-        bool clean = IsClean(save);
-        if (clean && _view == view && (selected == _selected || selected != 0))
-        {
-            // Another item is selected by tapping its slot; the one before is dropped by that.
-        }
-        else if (clean && (_selected == 0 || Deselect()))
+        // At the same view another item is selected by tapping its slot, which drops the one before.
+        bool reuse = IsClean(save) && ((_view == view && selected != 0) || _selected == 0 || Deselect());
+        if (reuse)
         {
             if (_view != view) Show(view);
         }
