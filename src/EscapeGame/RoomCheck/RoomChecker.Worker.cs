@@ -72,7 +72,6 @@ public sealed partial class RoomChecker
             session.Reach(node.Save, place.View, place.Path, selected);
             var target = session.Host.Screen.Find(spot);
             if (target is null || !session.Reaches(target)) return null;
-            checker.Reached(spot);
             var before = Before();
             session.Tap(spot);
             var move = Steps(place.Path, selected, RoomSession.TapStep + spot);
@@ -207,7 +206,7 @@ public sealed partial class RoomChecker
 
         /// <summary>The hot spots of the view that a tap reaches now.</summary>
         private List<string> Candidates(string view) =>
-            Below(session.Host.Find("/CanvasRoom/" + view)).Where(o => IsHotSpot(o) && session.Reaches(o)).Select(o => o.Path).ToList();
+            RoomViews.Below(session.Host.Find("/CanvasRoom/" + view)).Where(o => IsHotSpot(o) && session.Reaches(o)).Select(o => o.Path).ToList();
 
         private static List<string> Steps(IReadOnlyList<string> path, int selected, params string[] last)
         {
