@@ -192,6 +192,14 @@ internal sealed class RoomSession
         return true;
     }
 
+    /// <summary>Lets game time pass on the view shown, as a player who waits there, then lets the room settle.</summary>
+    public void Wait(double seconds)
+    {
+        double end = _host.Runtime.Time + seconds;
+        while (_host.Runtime.Time < end) _host.Runtime.Frame(SettleStep);
+        Settle();
+    }
+
     /// <summary>Shown, and a tap at its centre lands on it (or on something inside it).</summary>
     public bool Reaches(UIObject target)
     {

@@ -63,6 +63,15 @@ public sealed partial class RoomCheckerTests
         Assert.Empty(report.NeverReachable);
     }
 
+    [Fact]
+    public void A_view_that_opens_after_ten_seconds_is_waited_on()
+    {
+        var report = RoomChecker.Check(GameHost.Create(), "RoomCheckWait");
+        Assert.True(report.Passed, Text(report));
+        // Start, the key, the bell rung, the time spent.
+        Assert.Equal(4, report.States);
+    }
+
     private static string Text(RoomCheckReport report)
     {
         var text = new StringWriter();
