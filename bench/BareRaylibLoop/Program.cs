@@ -2,6 +2,7 @@
 // at the same sizes, places, turns and tints), drawn by a plain raylib loop with no engine, no
 // tree walk and no loading machinery, into a canvas target presented the same way.
 // Usage: BareRaylibLoop --content DIR --cache-folder DIR --screen NAME [--seconds S]
+//        BareRaylibLoop --empty [--seconds S]   (an empty window: the floor for idle CPU and start-up)
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
@@ -15,7 +16,11 @@ using EscapeGame.Desktop.Text;
 using EscapeGame.Desktop.Window;
 using Raylib_cs;
 
-var startup = Stopwatch.StartNew();
+if (args.Contains("--empty"))
+{
+    EmptyWindow.Run(EmptyWindow.Seconds(args));
+    return;
+}
 string Arg(string name, string? fallback = null)
 {
     int i = Array.IndexOf(args, name);

@@ -17,6 +17,7 @@ public sealed class GameRuntime
     private readonly PointerDispatcher _pointer = new();
     private string? _requestedScreen;
     private double _fixedAccumulator;
+    private int _language;
 
     public GameRuntime(IScreenFactory screens, HostServices services, PreferencesStore store, BuildSettings settings)
     {
@@ -42,7 +43,19 @@ public sealed class GameRuntime
     /// <summary>Frames per second the host aims for; behaviours may change it.</summary>
     public int TargetFrameRate { get; set; }
     /// <summary>0 shows the Japanese texts, 1 the English ones.</summary>
-    public int Language { get; set; }
+    public int Language
+    {
+        get => _language;
+        set
+        {
+            if (_language == value) return;
+            _language = value;
+            VisibleChanges.Raise();
+        }
+    }
+
+    /// <summary>Raised by whatever may change what the current screen looks like; the host redraws on it.</summary>
+    public VisibleChanges VisibleChanges { get; } = new();
 
     /// <summary>The pointer in canvas pixels from the centre.</summary>
     public Vector2 PointerCanvasPosition => _pointer.CanvasPosition;
@@ -128,6 +141,7 @@ public sealed class GameRuntime
             Screen.Discard();
         }
         Screen = next;
+        VisibleChanges.Raise();
         next.Activate();
         ScreenLoaded?.Invoke(next);
         return true;
@@ -145,6 +159,7 @@ public sealed class GameRuntime
             Screen.Discard();
         }
         Screen = screen;
+        VisibleChanges.Raise();
         screen.Activate();
         ScreenLoaded?.Invoke(screen);
     }

@@ -12,6 +12,15 @@ public sealed class UIObject
     private List<UIObject>? _referenced;
     internal readonly List<Behaviour> Behaviours = new();
     private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Vector3 _localRotation;
+    private Vector2 _size = new(100, 100);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private bool _fill;
+    private ImagePart? _image;
+    private TextPart? _text;
+    private SliderPart? _slider;
 
     internal UIObject(Screen screen, string name)
     {
@@ -24,20 +33,77 @@ public sealed class UIObject
     public UIObject? Parent { get; private set; }
     public IReadOnlyList<UIObject> Children => _children;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-    /// <summary>Euler angles in degrees; z turns the object on the canvas, x and y tilt (flip) it.</summary>
-    public Vector3 LocalRotation { get; set; }
-    public Vector2 Size { get; set; } = new(100, 100);
-    /// <summary>0..1 within the rectangle; the point that LocalPosition places.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    /// <summary>Stretch to the parent's rectangle (full-screen canvases, view pictures).</summary>
-    public bool Fill { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Set(ref _localPosition, value);
+    }
 
-    public ImagePart? Image { get; set; }
-    public TextPart? Text { get; set; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Set(ref _localScale, value);
+    }
+
+    /// <summary>Euler angles in degrees; z turns the object on the canvas, x and y tilt (flip) it.</summary>
+    public Vector3 LocalRotation
+    {
+        get => _localRotation;
+        set => Set(ref _localRotation, value);
+    }
+
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
+
+    /// <summary>0..1 within the rectangle; the point that LocalPosition places.</summary>
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
+
+    /// <summary>Stretch to the parent's rectangle (full-screen canvases, view pictures).</summary>
+    public bool Fill
+    {
+        get => _fill;
+        set => Set(ref _fill, value);
+    }
+
+    public ImagePart? Image
+    {
+        get => _image;
+        set
+        {
+            if (value is not null) value.Owner = this;
+            Set(ref _image, value);
+        }
+    }
+
+    public TextPart? Text
+    {
+        get => _text;
+        set
+        {
+            if (value is not null) value.Owner = this;
+            Set(ref _text, value);
+        }
+    }
+
     public ButtonPart? Button { get; set; }
-    public SliderPart? Slider { get; set; }
+
+    public SliderPart? Slider
+    {
+        get => _slider;
+        set
+        {
+            if (value is not null) value.Owner = this;
+            Set(ref _slider, value);
+        }
+    }
+
     public AudioSourcePart? Audio { get; internal set; }
 
     /// <summary>True once the lifecycle has told this object's behaviours it is shown.</summary>
@@ -56,10 +122,27 @@ public sealed class UIObject
         }
     }
 
+    /// <summary>Tells the host a shown object's looks changed; a hidden object's changes show when it is shown.</summary>
+    internal void Changed()
+    {
+        if (Live) Screen.Runtime.VisibleChanges.Raise();
+    }
+
+    private void Set<T>(ref T field, T value) => Set(ref field, value, this);
+
+    /// <summary>Sets a property of an object or of one of its parts, telling the host only when the value changes.</summary>
+    internal static void Set<T>(ref T field, T value, UIObject? owner)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        owner?.Changed();
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        Screen.Runtime.VisibleChanges.Raise();
         if (value) Screen.Lifecycle.OnShownChanged(this);
         else Screen.Lifecycle.OnHiddenChanged(this);
     }
@@ -72,6 +155,7 @@ public sealed class UIObject
         if (child.Parent is not null) throw new InvalidOperationException($"{child.Name} already has a parent");
         child.Parent = this;
         _children.Add(child);
+        Changed();
     }
 
     /// <summary>The child reached by a path of names such as "PanelSelect (1)/Level (3)/TextClear".</summary>

@@ -29,6 +29,25 @@ public sealed class ScreenLibrary : IScreenFactory
         return screen;
     }
 
+    /// <summary>
+    /// Builds the screen on a scratch runtime and throws it away, on any thread: its files and
+    /// includes are then parsed and cached, and the building code warm, for the real build soon
+    /// after. Its faults are left for the real build to report, once.
+    /// </summary>
+    public void BuildAhead(string name, BuildSettings settings)
+    {
+        if (!Exists(name)) return;
+        var scratch = new Hosting.HeadlessHost(this, settings: settings);
+        try
+        {
+            new ScreenBuilder(this, scratch.Runtime, name).Build();
+        }
+        catch (ContentException)
+        {
+            // the real build meets the same faults and reports them
+        }
+    }
+
     /// <summary>Builds every screen without showing it and returns every fault found in any of them.</summary>
     public IReadOnlyList<ContentError> CheckAll(GameRuntime runtime)
     {

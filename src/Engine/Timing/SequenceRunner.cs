@@ -38,6 +38,8 @@ internal sealed class SequenceRunner
             if (!s.IsRunning || !IsDue(s, now, frame)) continue;
             if (s.Pending.Kind != Wait.WaitKind.Seconds) s.Base = now;
             else s.Base = s.Deadline;
+            // A step of a timed sequence is a beat of something the player watches; one that only waits is not.
+            _screen.Runtime.VisibleChanges.Raise();
             if (!Advance(s)) s.Stop();
         }
         _running.RemoveAll(static s => !s.IsRunning);

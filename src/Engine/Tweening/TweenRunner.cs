@@ -32,6 +32,8 @@ internal sealed class TweenRunner
             if (!t.IsActive) continue;
             float progress = t.Duration <= 0 ? 1 : (float)Math.Min(1, (now - t.StartTime) / t.Duration);
             t.Apply(progress);
+            // Each step is a frame of an animation, even one whose eased value rounds to the last.
+            if (t.Target.Live) _screen.Runtime.VisibleChanges.Raise();
             if (progress < 1) continue;
             t.IsActive = false;
             t.Completed?.Invoke();

@@ -81,7 +81,8 @@ internal sealed class HouseAdDrawer
         _requesting = true;
         try
         {
-            if (_view.BottomShown) DrawBottomBanner(null, Catalogue.Ads[_view.BottomAd], language);
+            // With no banner up yet, the one a screen's first frame usually asks for: the next ad's.
+            DrawBottomBanner(null, Catalogue.Ads[_view.BottomShown ? _view.BottomAd : _ads.Stage.PeekNextAd()], language);
             if (_view.CentreShown) DrawCentreBanner(null, Catalogue.Ads[_view.CentreAd], language);
         }
         finally
@@ -90,9 +91,28 @@ internal sealed class HouseAdDrawer
         }
     }
 
+    /// <summary>Pictures and texts the last <see cref="Draw"/> left out or stood in for because they were still loading.</summary>
+    public int StandIns { get; private set; }
+
+    /// <summary>
+    /// Whether the ads would draw differently from the last <see cref="Draw"/>: a banner came or
+    /// went, or a full-screen ad or the review dialog is up (its countdown and bar move every frame).
+    /// </summary>
+    public bool Changed()
+    {
+        var drawn = _view;
+        _ads.Stage.Snapshot(ref _view);
+        bool changed = _view.Modal != HouseModalKind.None || drawn.Modal != HouseModalKind.None
+            || _view.BottomShown != drawn.BottomShown || _view.CentreShown != drawn.CentreShown
+            || (_view.BottomShown && _view.BottomAd != drawn.BottomAd) || (_view.CentreShown && _view.CentreAd != drawn.CentreAd);
+        _view = drawn;
+        return changed;
+    }
+
     public void Draw(Quads quads, float scale, int language)
     {
         _scale = scale;
+        StandIns = 0;
         _ads.Stage.Snapshot(ref _view);
         if (_view.BottomShown) DrawBottomBanner(quads, Catalogue.Ads[_view.BottomAd], language);
         if (_view.CentreShown) DrawCentreBanner(quads, Catalogue.Ads[_view.CentreAd], language);
@@ -208,7 +228,11 @@ internal sealed class HouseAdDrawer
         var entry = _pictures.Request(path, w, h, await: _requesting);
         if (quads is null) return;
         if (entry.Loaded) entry.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
-        else if (!entry.Failed && _pictures.LatestOf(path) is { } other) other.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
+        else if (!entry.Failed)
+        {
+            StandIns++;
+            if (_pictures.LatestOf(path) is { } other) other.Image!.Draw(quads, Affine2.Identity, rect.Min, rect.Max, tint);
+        }
     }
 
     private void Text(Quads? quads, string text, HouseAdTextSlot place, RColor colour, Slot slot = Slot.Count)
@@ -223,6 +247,7 @@ internal sealed class HouseAdDrawer
             if (entry.Loaded) _lastText[(int)slot] = entry;
             else if (_lastText[(int)slot] is { Loaded: true } last) shown = last;
         }
+        if (!entry.Loaded && !entry.Failed) StandIns++;
         if (!shown.Loaded) return;
         var topLeft = new Vector2(box.Min.X, box.Max.Y);
         var drawn = new Vector2(shown.Image!.Width, shown.Image.Height) / shown.Key.Scale;

@@ -78,6 +78,12 @@ public sealed class HouseAdStage : IPointerCapture
         lock (Gate) return _nextAd++ % AdCount;
     }
 
+    /// <summary>The ad <see cref="NextAd"/> will give, without moving on.</summary>
+    public int PeekNextAd()
+    {
+        lock (Gate) return _nextAd % AdCount;
+    }
+
     internal void Add(HouseBanner banner)
     {
         lock (Gate) _banners.Add(banner);

@@ -78,6 +78,9 @@ internal sealed class StoreNotice
     /// <summary>Another copy of the game holds the save folder: this one does not save.</summary>
     public static StoreNotice AlreadyRunning(string folder) => new(HeldElsewhere(folder), tall: true);
 
+    /// <summary>Whether it still fades or shows: until a frame after it has gone, every frame is drawn.</summary>
+    public bool Animating(double now) => _shownSince < 0 || now - _shownSince <= ShowSeconds + 0.1;
+
     public void Draw(Quads quads, TextTextures texts, float scale, int language, double now)
     {
         if (_shownSince < 0) _shownSince = now;

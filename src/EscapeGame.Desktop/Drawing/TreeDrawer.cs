@@ -54,6 +54,12 @@ internal sealed class TreeDrawer
 
     public int DrawnObjects { get; private set; }
 
+    /// <summary>
+    /// Pictures and texts the last frame drew with a stand-in or left out because they were still
+    /// loading: while there are any, the next frames are drawn too, and a screen change is held.
+    /// </summary>
+    public int StandIns { get; private set; }
+
     /// <summary>A new screen: forget what the old one's objects drew.</summary>
     public void Forget()
     {
@@ -65,6 +71,7 @@ internal sealed class TreeDrawer
     public void Draw(Screen screen, Quads quads, int language)
     {
         DrawnObjects = 0;
+        StandIns = 0;
         long leaders = 0;
         var roots = screen.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -210,6 +217,7 @@ internal sealed class TreeDrawer
             if (aspect > 0) (min, max) = PictureSize.Fit(min, max, aspect);
             else if (!_pictures.AspectKnown(sprite))
             {
+                StandIns++;
                 DrawPrevious(memory, t, min, max, tint, quads);
                 return;
             }
@@ -226,10 +234,12 @@ internal sealed class TreeDrawer
             DrawPlaceholder(t, min, max, quads);
             memory.Picture = null;
         }
-        else if (_pictures.LatestOf(sprite) is { } other)
-            other.Image!.Draw(quads, t, min, max, tint);
         else
-            DrawPrevious(memory, t, min, max, tint, quads);
+        {
+            StandIns++;
+            if (_pictures.LatestOf(sprite) is { } other) other.Image!.Draw(quads, t, min, max, tint);
+            else DrawPrevious(memory, t, min, max, tint, quads);
+        }
     }
 
     private static void DrawPrevious(Memory memory, in Affine2 t, Vector2 min, Vector2 max, RColor tint, Quads quads)
@@ -277,6 +287,7 @@ internal sealed class TreeDrawer
             if (memory.Text is { Loaded: true }) _texts.Queue(entry);
             else _texts.RenderNowOrQueue(entry);
         }
+        if (!entry.Loaded && !entry.Failed) StandIns++;
         var shown = entry.Loaded ? entry : memory.Text is { Loaded: true } previous ? previous : null;
         if (entry.Loaded) memory.Text = entry;
         if (shown is null) return;

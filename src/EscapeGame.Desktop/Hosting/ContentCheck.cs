@@ -6,13 +6,13 @@ using EscapeGame.Desktop.Text;
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
-/// --check-content: builds every screen without a window and prints every fault: build.yaml and
-/// the screen files' own errors, then hot spots too small or in the banner band, then texts with
-/// characters the bundled font cannot draw or that do not sit right in their box
-/// (<see cref="TextFitCheck"/>), then the rooms' item names (every item
-/// picture named, every name drawable), then the house ads' catalogue (its pictures and texts) and
-/// the host's own notices, then the room pictures (layers where they are drawn, every picture a
-/// view's rule can show), every picture (drawable, nothing outside itself) and every sound recipe.
+/// --check-content: builds every screen without a window and prints every fault: build.yaml and the
+/// screen files' own errors, then hot spots too small or in the banner band, then texts with
+/// characters the bundled font cannot draw or that do not sit right in their box (<see
+/// cref="TextFitCheck"/>), then the text tables (every room's item pictures named, every item and
+/// room name drawable), then the house ads' catalogue (its pictures and texts) and the host's own
+/// notices, then the room pictures (layers where they are drawn, every picture a view's rule can
+/// show), every picture (drawable, nothing outside itself) and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -93,7 +93,7 @@ public static class ContentCheck
                 }
                 errors.AddRange(ItemNameFitErrors(library, screen, fit));
             }
-            errors.AddRange(ItemNameCheck.Errors(library, font));
+            errors.AddRange(TextTableCheck.Errors(library, font));
             errors.AddRange(HouseAdErrors(contentRoots, font, fit));
             foreach (var (where, ja, en, size, box) in Drawing.StoreNotice.Texts)
                 errors.AddRange(FitErrors(fit, where + " [{0}]", ja, en, size, box));
@@ -121,7 +121,7 @@ public static class ContentCheck
         }
         catch (ContentException)
         {
-            yield break; // ItemNameCheck reports it
+            yield break; // TextTableCheck reports it
         }
         if (names is null) yield break;
         foreach (var (item, ja, en) in names.Entries)

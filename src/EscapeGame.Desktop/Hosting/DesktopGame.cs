@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Core;
 using Engine.Resources;
+using Engine.Screens;
 using Engine.Services;
 using Engine.Storage;
 using EscapeGame.Desktop.Ads;
@@ -26,8 +27,11 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>A long frame (a drag of the window, a screen change) advances game time by at most this.</summary>
     public const double MaxFrameSeconds = 0.1;
 
-    /// <summary>A screen change shows its first frame when its pictures are in, or after this long regardless.</summary>
-    private const double ScreenWaitSeconds = 3;
+    /// <summary>Before a screenshot, pictures asked for by the last frames may take this long to arrive.</summary>
+    private const double ScreenshotWaitSeconds = 3;
+
+    /// <summary>Housekeeping (letting go of superseded textures, unused texts, spare textures) runs once this many wake-ups.</summary>
+    private const int HousekeepingTicks = 60;
 
     /// <summary>A resize re-rasterises at the new scale once the size has settled this long.</summary>
     private const double RescaleDelaySeconds = 0.3;
@@ -85,8 +89,12 @@ internal sealed class DesktopGame : IDisposable
     private HouseAdDrawer? _adDrawer;
     private PointerRouter _router = new(null);
     private GameRuntime? _runtime;
-    private bool _waitingForScreen;
-    private double _screenWaitStart;
+    private readonly ScreenHold _hold = new();
+    private bool _screenshotMode;
+    private bool _shownAny;
+    private double _presentedAt;
+    private long _ticks;
+    private long _loadsAtTrim;
     private double _scaleChangedAt = -1;
     private long _frames;
 
@@ -126,6 +134,7 @@ internal sealed class DesktopGame : IDisposable
         using var game = new DesktopGame(options, paths, log, heldElsewhere);
         try
         {
+            game._screenshotMode = options.ScreenshotFile is not null;
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
@@ -151,37 +160,41 @@ internal sealed class DesktopGame : IDisposable
         return Stats.Report(title, seconds, details);
     }
 
+    /// <summary>
+    /// Opens the window, the audio device and the content, and loads the first screen. The three
+    /// openings are mostly waiting (on the X server, the sound server's probe, the disk and the
+    /// parser), so the audio device and the content are opened on workers while the window opens.
+    /// </summary>
     private bool Start()
     {
         _log.Info($"Content {string.Join(" over ", _paths.ContentRoots)}; saves {_paths.SaveFolder}; caches {_paths.CacheFolder}");
-        _store = _folderHeldElsewhere
-            ? PreferencesStore.OpenReadOnly(_paths.SaveFolder, _log, Keys.HoldsText)
-            : PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
-        _network = GameSetup.Network(_options);
+        var roots = _paths.ContentRoots;
+        var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio probe writes its lines
+        long started = Stopwatch.GetTimestamp();
+        var audio = Task.Run(() => OpenAudio(catalog));
+        var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
         _window.Open(size, _options.Fullscreen);
+        double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _atlas.Open();
         _quads.UseWhite(_atlas.White);
 
-        var roots = _paths.ContentRoots;
-        var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
+        var (library, settings) = content.GetAwaiter().GetResult();
         float scale = _window.Letterbox.Scale;
         _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
         _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
         _loader = new PictureLoader(new PictureFiles(roots), new PictureCache(_paths.PictureCache), _log, pool: _pool);
         _pictures = new PictureTextures(_loader, new PictureFiles(roots), _uploads, _log, PictureTextures.BudgetFor(scale));
-        _font = BundledFont.LoadFromContent(roots);
-        _texts = new TextTextures(new TextRasterizer(_font), _atlas, _log);
+        _texts = new TextTextures(new TextRasterizer(_font!), _atlas, _log);
         _drawer = new TreeDrawer(_pictures, _texts) { RasterScale = scale };
 
-        var services = GameSetup.Services(_options, _log, OpenAudio(catalog), _network);
-        _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}");
-        var settings = GameSetup.Settings(roots);
+        var services = GameSetup.Services(_options, _log, audio.GetAwaiter().GetResult(), _network!);
+        _log.Info($"Device language {services.Language.Language}; network {(services.Network.IsReachable ? "reachable" : "unreachable")}; window open in {windowMilliseconds:F0} ms, audio and content by {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         foreach (var error in settings.Errors) _log.Error(error.ToString());
-        _runtime = GameSetup.Runtime(GameSetup.Library(roots), services, _store, settings);
-        _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store.LoadResult);
-        _houseAds = OpenHouseAds();
+        _runtime = GameSetup.Runtime(library, services, _store!, settings);
+        _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store!.LoadResult);
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _router = new PointerRouter(_houseAds?.Stage);
         GameSetup.ApplyPlatform(_options, _houseAds);
@@ -190,7 +203,7 @@ internal sealed class DesktopGame : IDisposable
 
         if (!Runtime.LoadScreenNow(_options.StartScreen))
         {
-            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", GameSetup.Library(roots).ScreenNames)}");
+            _log.Error($"The start screen \"{_options.StartScreen}\" could not be shown; screens: {string.Join(", ", library.ScreenNames)}");
             return false;
         }
         return true;
@@ -202,6 +215,33 @@ internal sealed class DesktopGame : IDisposable
         if (_toldSavingFails || !_store!.SavingFails) return;
         _toldSavingFails = true;
         _notice = StoreNotice.SavingFails(_store.Folder);
+    }
+
+    /// <summary>
+    /// On workers, while the window opens: the saves, the font, the house ads, and the screens
+    /// and settings with a trial build of the first screen, which reads its files and includes into
+    /// the parsed-file cache and readies the building code, so the real build is quick.
+    /// </summary>
+    private async Task<(ScreenLibrary Library, BuildSettings Settings)> ReadContent(IReadOnlyList<string> roots)
+    {
+        var store = Task.Run(() =>
+        {
+            _store = _folderHeldElsewhere
+                ? PreferencesStore.OpenReadOnly(_paths.SaveFolder, _log, Keys.HoldsText)
+                : PreferencesStore.Open(_paths.SaveFolder, _log, Keys.HoldsText);
+            _network = GameSetup.Network(_options);
+        });
+        var font = Task.Run(() => _font = BundledFont.LoadFromContent(roots));
+        var ads = Task.Run(() => _houseAds = OpenHouseAds());
+        var screens = Task.Run(() =>
+        {
+            var library = GameSetup.Library(roots);
+            var settings = GameSetup.Settings(roots);
+            library.BuildAhead(_options.StartScreen, settings);
+            return (library, settings);
+        });
+        await Task.WhenAll(store, font, ads, screens).ConfigureAwait(false);
+        return await screens.ConfigureAwait(false);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -251,75 +291,136 @@ internal sealed class DesktopGame : IDisposable
         _adDrawer?.RequestScreen(_drawer.RasterScale, Runtime.Language);
         _pictures.ReleaseOtherScreens();
         _texts.ReleaseOtherScreens();
-        _waitingForScreen = true;
-        _screenWaitStart = Now;
+        // The screenshot tool waits long for every screen, so a loaded machine cannot make it draw what a player would not see.
+        _hold.Begin(Now, _shownAny && !_screenshotMode ? ScreenHold.ChangeSeconds : ScreenHold.FirstScreenSeconds);
         _log.Info($"Screen {screen.Name}");
     }
 
-    /// <summary>Real-time play; with a report duration, stops that long after the first frame.</summary>
+    /// <summary>
+    /// Real-time play; with a report duration, stops that long after the first frame. Every period
+    /// the input is read and the engine, the ads and the sound run; the canvas is drawn and shown
+    /// only when something may look different (<see cref="RedrawDecision"/>), otherwise the window
+    /// keeps its last frame. A new screen is held off the window until it is ready (<see cref="ScreenHold"/>).
+    /// </summary>
     private void RunLoop(double? reportSeconds)
     {
         double last = Now;
         double? stopAt = null;
         double nextTap = double.MaxValue;
+        double cpuFrom = double.MaxValue;
         int taps = 0;
+        bool drew = true, drewBefore = true;
         while (!_window.CloseRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
             double now = Now;
             if (_input.FullscreenPressed) _window.ToggleFullscreen();
-            FollowWindow(now);
+            bool resized = FollowWindow(now);
 
-            if (_waitingForScreen && !ScreenReady(now))
+            int awaiting = _hold.Active ? PumpScreen() : 0;
+            if (_hold.Loading(now, awaiting))
             {
                 _input.DiscardPresses();
-                _window.Present();
-                _input.Capture();
                 WaitForScreenBriefly();
-                last = Now;
+                last = Now; // the old screen's time does not run on into the new one's first frame
                 continue;
             }
 
-            bool escape = _input.EscapePressed;
-            _input.Deliver(Runtime, _window.Letterbox, _router);
-            if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
-            if (now >= nextTap && taps < _options.Taps.Count)
-            {
-                string path = _options.Taps[taps++];
-                if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
-                nextTap = now + ReportTapSeconds;
-            }
+            // A drawn first frame held off the window waits with the engine: the screen goes on once it is seen.
+            bool run = !(_hold.Active && _hold.FirstFrameRun);
+            bool held = _hold.Active;
+            bool input = _input.Active;
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
-            Runtime.Frame(step);
-            _houseAds?.Stage.Update(step);
             double interval = (now - last) * 1000;
             last = now;
+            if (run)
+            {
+                bool escape = _input.EscapePressed;
+                _input.Deliver(Runtime, _window.Letterbox, _router);
+                if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+                if (now >= nextTap && taps < _options.Taps.Count)
+                {
+                    string path = _options.Taps[taps++];
+                    if (!Tap(path, "Report tap")) _log.Warning($"Report tap: no shown object {path} on screen {Runtime.Screen?.Name}; going on with the next");
+                    nextTap = now + ReportTapSeconds;
+                    input = true;
+                }
+                Runtime.Frame(step);
+                if (held) _hold.FrameRan();
+                _houseAds?.Stage.Update(step);
+            }
+            else _input.DiscardPresses();
             long audioStart = Stopwatch.GetTimestamp();
-            _audio?.Update();
+            _audio?.Update(); // music streams want refilling whether or not anything is drawn
             long engineEnd = Stopwatch.GetTimestamp();
-            double uploads = DrawCanvas();
-            long drawEnd = Stopwatch.GetTimestamp();
-            _window.Present();
-            _input.Capture();
 
-            if (_frames == 1)
+            var action = RedrawDecision.Decide(new FrameSignals(
+                Screen: Runtime.VisibleChanges.Take() || _hold.Active,
+                Input: input,
+                Resized: resized,
+                StandIns: StandIns > 0,
+                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
+                WindowShown: _window.TakeShown(),
+                SecondsSincePresent: now - _presentedAt));
+            if (_hold.JustLoaded) action = FrameAction.Keep; // the new screen is drawn after its first frame
+            double uploads = action == FrameAction.Draw ? DrawCanvas() : 0;
+            long drawEnd = Stopwatch.GetTimestamp();
+            bool show = action != FrameAction.Keep;
+            if (_hold.Active && action == FrameAction.Draw)
+            {
+                int standIns = StandIns;
+                show = !_hold.KeepOff(Now, standIns);
+                if (show) WarnIfStillLoading(standIns);
+            }
+            if (show) Present();
+            drew = action == FrameAction.Draw && show;
+
+            if (++_ticks % HousekeepingTicks == 0) Housekeeping(); // part of the frame's work: it delays the next one as much
+
+            if (show && Stats.StartupMilliseconds is null)
             {
                 Stats.StartupMilliseconds = FrameStats.SinceProcessStart();
                 _log.Info($"First frame {Stats.StartupMilliseconds:F0} ms after start");
                 if (reportSeconds is { } s) stopAt = Now + s;
                 nextTap = Now + ReportTapSeconds;
+                cpuFrom = Now + FrameStats.CpuSettleSeconds;
             }
-            else Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
-                Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
-                Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds);
-            if (_frames % 10 == 0) Stats.SampleManagedHeap();
+            else if (Stats.StartupMilliseconds is not null)
+                Stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, interval,
+                    Stopwatch.GetElapsedTime(frameStart, engineEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(engineEnd, drawEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(drawEnd).TotalMilliseconds, uploads,
+                    Stopwatch.GetElapsedTime(audioStart, engineEnd).TotalMilliseconds, drew);
+            if (_ticks % 10 == 0) Stats.SampleManagedHeap();
+            if (Now >= cpuFrom)
+            {
+                Stats.MarkCpu();
+                cpuFrom = double.MaxValue;
+            }
             if (stopAt is { } end && Now >= end) break;
             _idleMilliseconds = 0;
-            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle);
-            if (_frames > 1) Stats.RecordIdle(_idleMilliseconds);
+            // An animation may skip a frame (a 50 Hz gauge at 60 frames a second): its next one still starts on time.
+            _pacer.Wait(Runtime.TargetFrameRate, _poll, _idle, precise: drew || drewBefore || _hold.Active);
+            drewBefore = drew;
+            if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
+    }
+
+    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0);
+
+    private void Present()
+    {
+        _window.Present();
+        _input.Capture();
+        _presentedAt = Now;
+        _shownAny = true;
+    }
+
+    /// <summary>A screen shown when its hold ran out, with stand-ins for what had not come in: said once.</summary>
+    private void WarnIfStillLoading(int standIns)
+    {
+        if (standIns > 0)
+            _log.Warning($"Screen {Runtime.Screen?.Name}: {standIns} pictures and texts still loading after {_hold.LimitSeconds:0.##} s; showing it anyway");
     }
 
     /// <summary>
@@ -333,14 +434,29 @@ internal sealed class DesktopGame : IDisposable
         const double step = 1.0 / 60;
         void Frames(int n)
         {
-            for (int i = 0; i < n; i++)
+            for (int shown = 0; shown < n;)
             {
-                WaitForScreen();
+                while (_hold.Loading(Now, PumpScreen())) Thread.Sleep(1);
+                bool held = _hold.Active;
                 Raylib.PollInputEvents();
                 Runtime.Frame(step);
+                if (held) _hold.FrameRan();
                 _houseAds?.Stage.Update(step);
                 _audio?.Update();
-                DrawAndPresent();
+                if (_hold.JustLoaded) continue; // a frame that loaded a screen shows nothing of it: its first frame does
+                DrawCanvas();
+                // As in play: a new screen's first frame is shown once it is drawn whole (or the hold runs out).
+                bool holding = _hold.Active;
+                while (_hold.KeepOff(Now, StandIns))
+                {
+                    Thread.Sleep(1);
+                    PumpScreen();
+                    DrawCanvas();
+                }
+                if (holding) WarnIfStillLoading(StandIns);
+                Present();
+                shown++;
+                if (++_ticks % HousekeepingTicks == 0) Housekeeping();
                 _pictures!.Pump(IdleUploadMilliseconds);
             }
         }
@@ -430,19 +546,14 @@ internal sealed class DesktopGame : IDisposable
         {
             _poll();
             Thread.Sleep(1);
-            if (ScreenReady(Now)) return;
+            if (!_hold.Loading(Now, PumpScreen())) return;
         }
-    }
-
-    private void WaitForScreen()
-    {
-        while (_waitingForScreen && !ScreenReady(Now)) Thread.Sleep(1);
     }
 
     /// <summary>Before a screenshot: let pictures and texts asked for by the last frames arrive, and redraw.</summary>
     private void WaitForAllPictures()
     {
-        double until = Now + ScreenWaitSeconds;
+        double until = Now + ScreenshotWaitSeconds;
         while (Now < until && (_pictures!.PendingCount > 0 || _texts!.QueuedCount > 0))
         {
             _pictures!.Pump(double.MaxValue);
@@ -454,24 +565,21 @@ internal sealed class DesktopGame : IDisposable
         DrawAndPresent();
     }
 
-    private bool ScreenReady(double now)
+    /// <summary>While a new screen is held: puts its pictures on the GPU as they come in.</summary>
+    /// <returns>How many of the pictures and texts it asked for when it loaded are still loading.</returns>
+    private int PumpScreen()
     {
         _pictures!.Pump(ScreenUploadMilliseconds);
         _drawer!.RequestWaitingAspects();
         _texts!.Pump();
-        bool ready = _pictures.Awaiting == 0 && _texts.Awaiting == 0;
-        if (!ready && now - _screenWaitStart > ScreenWaitSeconds)
-        {
-            _log.Warning($"Screen {Runtime.Screen?.Name}: {_pictures.Awaiting} pictures and {_texts.Awaiting} texts still loading after {ScreenWaitSeconds} s; showing it anyway");
-            ready = true;
-        }
-        if (ready) _waitingForScreen = false;
-        return ready;
+        return _pictures.Awaiting + _texts.Awaiting;
     }
 
-    private void FollowWindow(double now)
+    /// <returns>True when the canvas must be drawn afresh: its size or the pictures' raster scale changed.</returns>
+    private bool FollowWindow(double now)
     {
-        if (_window.FollowFramebuffer()) _scaleChangedAt = now;
+        bool resized = _window.FollowFramebuffer();
+        if (resized) _scaleChangedAt = now;
         if (_scaleChangedAt >= 0 && now - _scaleChangedAt >= RescaleDelaySeconds)
         {
             float scale = _window.Letterbox.Scale;
@@ -480,13 +588,15 @@ internal sealed class DesktopGame : IDisposable
             _pool!.CapacityBytes = CanvasBytes(scale) * PooledCanvases;
             _uploads!.SpareCapacityBytes = CanvasBytes(scale) * SpareCanvases;
             _scaleChangedAt = -1;
+            resized = true;
         }
+        return resized;
     }
 
     private void DrawAndPresent()
     {
         DrawCanvas();
-        _window.Present();
+        Present();
     }
 
     /// <summary>Uploads of what the frame draws, then the tree into the canvas.</summary>
@@ -501,15 +611,6 @@ internal sealed class DesktopGame : IDisposable
         _texts.Pump();
         double uploads = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _texts.BeginFrame(TextBudgetMilliseconds);
-        if (_frames % 60 == 0)
-        {
-            _pictures.ReleaseSuperseded();
-            _texts.ReleaseUnused();
-            // Spares serve the swaps of a burst of loading; once it is over they are only memory.
-            bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
-            if (quiet) _uploads!.Trim();
-            _collector.Check(quiet);
-        }
 
         var canvas = _window.Canvas;
         Raylib.BeginTextureMode(canvas);
@@ -523,6 +624,23 @@ internal sealed class DesktopGame : IDisposable
         _quads.End();
         Raylib.EndTextureMode();
         return uploads;
+    }
+
+    /// <summary>Once a second of wake-ups, drawn or not: lets go of what is no longer drawn once loading has quietened.</summary>
+    private void Housekeeping()
+    {
+        _pictures!.ReleaseSuperseded();
+        _texts!.ReleaseUnused();
+        // Spares serve the swaps of a burst of loading; once it is over they are only memory.
+        bool quiet = _pictures.PendingCount == 0 && _texts.QueuedCount == 0 && (_sounds?.Idle ?? true);
+        if (quiet) _uploads!.Trim();
+        _collector.Check(quiet);
+        long loads = _loader!.FromCacheCount + _loader.RasterisedCount;
+        if (quiet && loads != _loadsAtTrim)
+        {
+            _loadsAtTrim = loads;
+            NativeHeap.TrimInBackground();
+        }
     }
 
     public void Dispose()

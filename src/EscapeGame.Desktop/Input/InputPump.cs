@@ -20,6 +20,9 @@ internal sealed class InputPump
     private bool _down;
 
     public bool EscapePressed { get; private set; }
+
+    /// <summary>A press, a release, a drag or a key since the last delivery: the player did something the frame may answer.</summary>
+    public bool Active { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
     /// <summary>Reads the state raylib's last poll left; call after each PollInputEvents.</summary>
@@ -30,19 +33,25 @@ internal sealed class InputPump
         {
             _events.Add(new Event(Kind.Down, position));
             _down = true;
+            Active = true;
         }
-        else if (position != _last) _events.Add(new Event(Kind.Move, position));
+        else if (position != _last)
+        {
+            _events.Add(new Event(Kind.Move, position));
+            Active |= _down; // a mouse passing over the window changes nothing; a drag may
+        }
         if (_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             _events.Add(new Event(Kind.Up, position));
             _down = false;
+            Active = true;
         }
         _last = position;
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapePressed = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapePressed = Active = true;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            FullscreenPressed = true;
+            FullscreenPressed = Active = true;
     }
 
     /// <summary>
@@ -64,6 +73,7 @@ internal sealed class InputPump
         _events.Clear();
         EscapePressed = false;
         FullscreenPressed = false;
+        Active = false;
     }
 
     /// <summary>
@@ -75,6 +85,7 @@ internal sealed class InputPump
         _events.RemoveAll(e => e.Kind != Kind.Up);
         EscapePressed = false;
         FullscreenPressed = false; // already acted on at the top of the frame
+        Active = false;
     }
 
     /// <summary>raylib reports the mouse in window units; the letterbox is in framebuffer pixels.</summary>

@@ -23,6 +23,7 @@ public sealed class FrameStats
     private int _count;
     private long _allocatedAtFirst = -1;
     private int _intervalCount;
+    private int _drawn;
 
     public FrameStats(int capacity = 1 << 17)
     {
@@ -54,6 +55,29 @@ public sealed class FrameStats
         if (now > PeakManagedBytes) PeakManagedBytes = now;
     }
 
+    /// <summary>Seconds after the first frame before the processor time is counted: loading done then is not the steady state.</summary>
+    public const double CpuSettleSeconds = 2;
+
+    private TimeSpan _cpuAtMark;
+    private long _cpuMarkedAt;
+
+    /// <summary>Starts the processor-time window the report's CPU figure covers (allocates once).</summary>
+    public void MarkCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        _cpuAtMark = self.TotalProcessorTime;
+        _cpuMarkedAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Processor time of every thread since <see cref="MarkCpu"/>, as a percentage of one core; NaN before it.</summary>
+    public double CpuPercent()
+    {
+        if (_cpuMarkedAt == 0) return double.NaN;
+        using var self = Process.GetCurrentProcess();
+        double wall = Stopwatch.GetElapsedTime(_cpuMarkedAt).TotalSeconds;
+        return wall > 0 ? (self.TotalProcessorTime - _cpuAtMark).TotalSeconds / wall * 100 : double.NaN;
+    }
+
     /// <summary>Process start to the first frame drawn with its pictures, in milliseconds.</summary>
     public double? StartupMilliseconds { get; set; }
 
@@ -62,10 +86,12 @@ public sealed class FrameStats
     /// <param name="presentMilliseconds">Copying the canvas to the window and swapping.</param>
     /// <param name="uploadMilliseconds">The part of the drawing spent putting loaded pictures and texts on the GPU.</param>
     /// <param name="audioMilliseconds">The part of the engine's time spent feeding the sound (starting sounds, refilling music).</param>
+    /// <param name="drawn">Whether the canvas was drawn and shown, or the window kept the last frame.</param>
     public void Record(double workMilliseconds, double intervalMilliseconds,
         double engineMilliseconds = 0, double drawingMilliseconds = 0, double presentMilliseconds = 0, double uploadMilliseconds = 0,
-        double audioMilliseconds = 0)
+        double audioMilliseconds = 0, bool drawn = true)
     {
+        if (drawn) _drawn++;
         if (_allocatedAtFirst < 0) _allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread();
         if (_count < _work.Length)
         {
@@ -109,7 +135,8 @@ public sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         text.AppendLine(c, $"frame-time report: {title}");
         text.AppendLine(c, $"  startup to first frame: {StartupMilliseconds:F0} ms");
-        text.AppendLine(c, $"  frames: {_count} in {seconds:F1} s ({_count / Math.Max(seconds, 1e-9):F1} per second)");
+        text.AppendLine(c, $"  frames: {_count} in {seconds:F1} s ({_count / Math.Max(seconds, 1e-9):F1} per second), {_drawn} of them drawn");
+        text.AppendLine(c, $"  cpu: {CpuPercent():F1} % of a core (all threads, from {CpuSettleSeconds:0} s after the first frame)");
         text.AppendLine(c, $"  frame time ms: p50 {WorkPercentile(50):F2}  p90 {WorkPercentile(90):F2}  p99 {WorkPercentile(99):F2}  max {WorkPercentile(100):F2}");
         text.AppendLine(c, $"    engine ms: p50 {Percentile(_engine, _count, 50):F2}  p99 {Percentile(_engine, _count, 99):F2}; drawing ms: p50 {Percentile(_drawing, _count, 50):F2}  p99 {Percentile(_drawing, _count, 99):F2}; present ms: p50 {Percentile(_present, _count, 50):F2}  p99 {Percentile(_present, _count, 99):F2}");
         text.AppendLine(c, $"    of the engine, sound ms: p50 {Percentile(_audio, _count, 50):F2}  p99 {Percentile(_audio, _count, 99):F2}  max {Percentile(_audio, _count, 100):F2}");

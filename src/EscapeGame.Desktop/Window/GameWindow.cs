@@ -17,6 +17,8 @@ internal sealed class GameWindow : IDisposable
 
     private RenderTexture2D _canvas;
     private bool _open;
+    private bool _focused = true;
+    private bool _minimised;
 
     public Letterbox Letterbox { get; private set; }
     public RenderTexture2D Canvas => _canvas;
@@ -80,6 +82,19 @@ internal sealed class GameWindow : IDisposable
         var origin = Raylib.GetMonitorPosition(monitor);
         if (mw > 0 && mh > 0)
             Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>
+    /// Whether the window came back into view since the last call (restored, focused, resized or
+    /// moved), when it wants the last frame shown again even if nothing in it changed.
+    /// </summary>
+    public bool TakeShown()
+    {
+        bool focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
+        bool shown = (focused && !_focused) || (_minimised && !minimised) || Raylib.IsWindowResized();
+        _focused = focused;
+        _minimised = minimised;
+        return shown;
     }
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -5,7 +5,8 @@ namespace Desktop.Tests.Window;
 /// <summary>
 /// The built game under Xvfb, saving frames exactly as drawn: a screen's first frame and the first
 /// frame after a tap that opens another view must already show their pictures (no pop-in), now
-/// that only what is shown, and what a shown button leads to, is kept as textures.
+/// that only what is shown, and what a shown button leads to, is kept as textures; and the first
+/// frame shown after a screen change is the new screen whole, even on a cold picture cache.
 /// </summary>
 public sealed class FirstFrameTests : IDisposable
 {
@@ -45,5 +46,24 @@ public sealed class FirstFrameTests : IDisposable
             AssertColour("#E07A5F", At(tapped, 0, 100), "the study on the first frame after the arrow's tap");
             AssertColour("#81B29A", At(tapped, 150, 162), "the study's lamp layer on that frame");
         }
+    }
+
+    [XvfbFact]
+    public void The_first_frame_shown_after_a_screen_change_has_its_pictures_and_texts_on_a_cold_cache()
+    {
+        // The old screen stays on the window until the new one's view, layer and text are in;
+        // a frame drawn at once after the change would show the bare canvas with the lamp alone.
+        var file = _fixture.Output("arrival.png");
+        var run = GameProcess.Run(_fixture.Args(["--start", "Departure", "--tap", "/Canvas/Go", "--frames", "1", "--as-drawn", "--screenshot", file]), _fixture.Silent);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("of Arrival, as drawn", run.Stderr);
+        using var png = WindowFixture.Load(file);
+        AssertColour("#3D405B", At(png, 0, 100), "the cellar view");
+        AssertColour("#81B29A", At(png, 150, 162), "the lamp layer on the cellar");
+        int dark = 0;
+        for (int x = -280; x < 280; x += 4)
+            for (int y = -360; y < -220; y += 4)
+                if (At(png, x, y) is { Red: < 40, Green: < 40, Blue: < 40 }) dark++;
+        Assert.True(dark > 100, $"the sign's text: {dark} dark sample points in its box");
     }
 }
