@@ -40,7 +40,7 @@ def scene_A0(d, st):
 
 BRASS = '#D4A640'
 TUBE = '#B07A48'
-CHIPS = [('#D9604C', 'tri'), ('#3E8E8A', 'sq'), ('#E8B443', 'dot')]
+CHIPS = [('#D9604C', 'tri'), ('#4F7FA8', 'sq'), ('#E8B443', 'dot')]
 
 
 def kaleidoscope(d, filled):
