@@ -410,7 +410,7 @@ def scene_C(d, st):
         g.append(rect(d, 44, y, 182, 12, darker(SILVER, 0.2), rx=4))
     g += [ellipse(d, 135, 486, 80, 16, '#7FB7CF')]
     g += [rect(d, 230, 560, 170, 20, PAL.wood, rx=4), rect(d, 245, 580, 14, 120, darker(PAL.wood, 0.3)), rect(d, 370, 580, 14, 120, darker(PAL.wood, 0.3))]
-    g.append(group(seed_bed(d, st.get('grown'), 320, 500, 90), x=105, y=120, s=0.55))
+    g.append(group(seed_bed(d, st.get('grown'), 320, 500, 90), x=70, y=240, s=0.62))
     # the tall tool locker
     g += [shadow(470, 660, 80, 8), rect(d, 400, 90, 140, 560, '#7B9B8A', rx=8)]
     if st.get('locker_open'):
