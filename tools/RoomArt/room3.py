@@ -433,7 +433,7 @@ def scene_C_2(d, st):
     if st.get('open'):
         g += [rect(d, 176, 76, 288, 708, '#3E4E46', rx=6), poly(d, [(160, 60), (80, 100), (80, 760), (160, 800)], lighter('#7B9B8A', 0.1))]
         if st.get('pole'):
-            g.append(group(item_313(d), x=150, y=240, s=3.3))
+            g.append(group(item_313(d), x=50, y=122, s=3.0))
     else:
         g += [rect(d, 180, 80, 280, 700, lighter('#7B9B8A', 0.15), rx=8), circle(d, 420, 430, 16, BRASS), rect(d, 416, 440, 8, 20, DARK, rx=2)]
     return g
@@ -584,13 +584,13 @@ def clock(d, cx, cy, r, hand):
     return g
 
 
-def stalk(d, x, base, top, hand):
+def stalk(d, x, base, top, hand, hand_s=1.0):
     g = [curve('M%d %d Q%d %d %d %d Q%d %d %d %d' % (x, base, x + 40, (base + top) / 2 + 60, x, (base + top) / 2, x - 40, (base + top) / 2 - 60, x, top), darker(LEAF, 0.2), 8)]
     for i in range(5):
         y = base - (base - top) * (i + 1) / 6
         g.append(group([ellipse(d, 0, -16, 10, 18, LEAF)], x=x + (12 if i % 2 else -12), y=y, rot=60 if i % 2 else -60))
     if hand:
-        g.append(hour_hand(d, x, top + 20, 20, 1.0))
+        g.append(hour_hand(d, x, top + 20, 20, hand_s))
     return g
 
 
@@ -614,7 +614,7 @@ def scene_F_0(d, st):
     if st.get('planted'):
         g += [ellipse(d, 320, 494, 40, 12, '#3E2D22'), circle(d, 320, 488, 6, LEAF)]
     if st.get('stalk') is not None:
-        g += stalk(d, 320, 490, 90, st.get('stalk'))
+        g += stalk(d, 320, 490, 150, st.get('stalk'), 1.8)
     return g
 
 
@@ -623,7 +623,15 @@ def scene_F_2(d, st):
 
 
 def scene_F_3(d, st):
-    g = closeup(d) + [group(props.door(d, open_=True, pal=PAL), x=225, y=170)]
+    """The glass door open on the meadow behind the house."""
+    g = closeup(d) + [rect(d, 150, 90, 340, 680, FRAME, rx=8, stroke=darker(FRAME, 0.3)),
+                      rect(d, 166, 106, 308, 648, '#BFE3F2', rx=4, stroke='none'),
+                      path(d, 'M166 560 Q320 470 474 540 L474 754 L166 754 Z', '#8CC46E', stroke='none'),
+                      circle(d, 400, 200, 40, '#FFF2A8', stroke='none'),
+                      path(d, 'M166 650 Q320 600 474 640 L474 754 L166 754 Z', '#74B05A', stroke='none')]
+    for i, (x, y) in enumerate(((210, 600), (260, 660), (420, 620), (360, 690))):
+        g.append(circle(d, x, y, 7, ['#F29E4C', '#FFFFFF', '#E05A7A', PAL.yellow][i], stroke='none'))
+    g += [poly(d, [(490, 90), (600, 130), (600, 730), (490, 770)], FRAME), rect(d, 505, 140, 80, 250, '#BFE3F2', op=0.7, stroke='none')]
     return g
 
 
@@ -701,7 +709,7 @@ def main():
         'F_sprout': (lambda d, st: stalk(d, 220, 600, 290, True), {}),
         'F_stalk': (lambda d, st: stalk(d, 220, 600, 290, False), {}),
         'F_key': (scene_F, {'key': 1}),
-        'F_0_sprout': (lambda d, st: stalk(d, 320, 490, 90, True), {}),
+        'F_0_sprout': (lambda d, st: stalk(d, 320, 490, 150, True, 1.8), {}),
     }
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
