@@ -696,6 +696,7 @@ def main():
     layers = {
         'A_drawer': (scene_A, {'drawer_open': 1}),
         'A_cabinet': (scene_A, {'cabinet_open': 1, 'crank_taken': 1}),
+        'A_cabinet_crank': (scene_A, {'cabinet_open': 1}),
         'B_chest': (scene_B, {'chest_open': 1}),
         'B_safe': (scene_B, {'safe_open': 1}),
         'C_2_pole': (scene_C_2, {'open': 1, 'pole': 1}),
