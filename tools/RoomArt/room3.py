@@ -373,7 +373,7 @@ def anim_pole(d, k):
 
 
 def seedling(d, x, base, height, grown, mark):
-    g = pot(d, x, base, 80, 60) + [group(tile(d, mark), x=x, y=base + 26, s=0.26)]
+    g = pot(d, x, base, 80, 60) + [group(tile(d, mark), x=x, y=base + 28, s=0.4)]
     top = base - 14 - (height * 26 if grown else 20)
     g.append(line(x, base - 10, x, top, darker(LEAF, 0.2), 5))
     if grown:
