@@ -361,7 +361,7 @@ def scene_B_4(d, st):
 
 def anim_pole(d, k):
     """The pole hooks the tube off the ledge (0), the tube drops into your hands (1)."""
-    g = [rect(d, 0, 0, 640, 860, '#FFFFFF', flat=True, stroke='none', op=0.0)]
+    g = []
     if k == 0:
         g += [group(item_313(d), x=150, y=250, s=2.4), group(kaleidoscope(d, False), x=330, y=290, s=1.6)]
     else:
