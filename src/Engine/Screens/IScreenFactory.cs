@@ -12,5 +12,5 @@ public interface IScreenFactory
     /// A text table of the content that the screens' behaviours read ("Texts/ItemNames/Room1"), or null
     /// when there is none; throws <see cref="ContentException"/> for a malformed one.
     /// </summary>
-    TextTable? TextTable(string resourcePath) => null;
+    TextTable? TextTable(string resourcePath);
 }

@@ -56,11 +56,13 @@ public static class HouseAdLayout
     public static readonly CanvasRect Progress = new(new Vector2(-250, -382), new Vector2(250, -370));
     public static readonly CanvasRect Note = new(new Vector2(-290, -442), new Vector2(290, -402));
 
-    public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 500, 340);
-    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 110, 270, 54);
-    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 24), new Vector2(220, 74));
-    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -64), new Vector2(220, 22));
-    public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -116, 200, 76);
+    // The review dialog fits the 250 px middle that the clear panel keeps free for the centre banner,
+    // so it never covers the panel's words.
+    public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 480, 250);
+    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 94, 220, 36);
+    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 22), new Vector2(220, 72));
+    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -52), new Vector2(220, 20));
+    public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -86, 180, 64);
 
     /// <summary>Tap areas reach this far past a drawn button.</summary>
     public const float TapMargin = 8;

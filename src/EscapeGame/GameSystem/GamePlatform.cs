@@ -13,6 +13,9 @@ public static class GamePlatform
     public static ISecondAdNetwork SecondAdNetwork { get; set; } = new HeadlessSecondAdNetwork();
     public static IStoreReview StoreReview { get; set; } = new HeadlessStoreReview();
 
+    /// <summary>True once the host has switched advertising off: no banner will ever fill its place.</summary>
+    public static bool AdsOff { get; private set; }
+
     /// <summary>Fresh headless stand-ins for all three; returns them for configuring.</summary>
     public static (HeadlessFirstAdNetwork First, HeadlessSecondAdNetwork Second, HeadlessStoreReview Review) UseHeadless()
     {
@@ -22,6 +25,7 @@ public static class GamePlatform
         FirstAdNetwork = first;
         SecondAdNetwork = second;
         StoreReview = review;
+        AdsOff = false;
         return (first, second, review);
     }
 
@@ -30,5 +34,6 @@ public static class GamePlatform
     {
         FirstAdNetwork = new AdsOffFirstAdNetwork();
         SecondAdNetwork = new AdsOffSecondAdNetwork();
+        AdsOff = true;
     }
 }

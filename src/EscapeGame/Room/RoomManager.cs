@@ -25,6 +25,9 @@ public sealed class RoomManager : Behaviour
     public string PhotoRoomBG = "";
     public string RoomBG = "";
 
+    /// <summary>The picture the current view shows, its variant included: what the camera keeps.</summary>
+    public string ViewPicture => "Images/" + RoomScreens.Room(RoomNumber) + "/" + PhotoRoomBG;
+
     /// <summary>
     /// Every item number any room uses; a fresh start forgets all of them. Room 0 uses 1000-1009 and
     /// mini room 100 + k uses 1000 + 10k to 1009 + 10k: without them here a room played again after

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace EscapeGame;
 
 /// <summary>
@@ -6,6 +8,17 @@ namespace EscapeGame;
 /// </summary>
 internal static class Banners
 {
+    /// <summary>
+    /// With advertising off no centre banner fills the middle such a panel keeps for it: show the
+    /// panel's picture of the view the player is in there instead.
+    /// </summary>
+    public static void FillCentreGap(UIObject? gap, UIObject? picture, RoomManager? rm)
+    {
+        if (!GamePlatform.AdsOff || gap is null || rm is null) return;
+        gap.SetActive(true);
+        if (picture is not null && rm.PhotoRoomBG.Length > 0) (picture.Image ??= new ImagePart()).Sprite = rm.ViewPicture;
+    }
+
     public static void CentreOn()
     {
         BannerBottom.Instance?.BannerBottomHide();

@@ -13,8 +13,17 @@ public sealed class GameSetting : Behaviour
     public UIObject? buttonBgm;
     /// <summary>Element 0 the switch's look with the music off, element 1 with it on.</summary>
     public Sprite[] imgaeBgm = [];
+    /// <summary>With advertising off, fills the middle the centre banner would take: where the player is.</summary>
+    public UIObject? panelNoBanner;
+    public UIObject? imageView;
+    public UIObject? textRoomName;
 
-    protected override void OnShown() => Banners.CentreOn();
+    protected override void OnShown()
+    {
+        Banners.CentreOn();
+        Banners.FillCentreGap(panelNoBanner, imageView, RM);
+        if (GamePlatform.AdsOff && RM is not null) RoomNames.Show(textRoomName, Runtime, Log, RM.RoomNumber);
+    }
 
     public void PushButtonBack()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
@@ -10,6 +11,8 @@ namespace EscapeGame;
 public sealed class GameUI : Behaviour
 {
     public const float FlashSeconds = 1f;
+    public const float FlySeconds = 0.7f;
+    public const float FlyEndScale = 0.08f;
 
     public Photo? photo;
     public UIObject? imageFlash;
@@ -19,7 +22,12 @@ public sealed class GameUI : Behaviour
     /// <summary>Found as "PanelHintMenu" under the hint canvas when the screen leaves it unset.</summary>
     public UIObject? panelHintMenu;
     public UIObject? canvasPhoto;
+    /// <summary>A copy of the new photo that shrinks into the album button: the player sees it was kept, and where.</summary>
+    public UIObject? imagePhotoFly;
     public RoomManager? RM;
+
+    private UIObject? _albumButton;
+    private Vector3 _flyHome;
 
     protected override void OnCreated()
     {
@@ -29,6 +37,8 @@ public sealed class GameUI : Behaviour
         // Hints exist for rooms 1-5 only: a room without a hint canvas (room 0, the mini rooms)
         // offers no hint button rather than one that does nothing.
         if (canvasHintAnswer is null) Self.FindChild("ButtonHint")?.SetActive(false);
+        _albumButton = Self.FindChild("ButtonPhoto");
+        if (imagePhotoFly is not null) _flyHome = imagePhotoFly.LocalPosition;
     }
 
     public void PushButtonSetting() => canvasGameSetting?.SetActive(true);
@@ -58,7 +68,8 @@ public sealed class GameUI : Behaviour
             photo.PhotoCount++;
             Store.SetInt("PhotoCount", photo.PhotoCount);
         }
-        string path = "Images/" + RoomScreens.Room(RM.RoomNumber) + "/" + RM.PhotoRoomBG;
+        string path = RM.ViewPicture;
+        FlyToAlbum(path);
         var album = photo.PhotoNo;
         if (photo.PhotoCount <= 8)
         {
@@ -80,6 +91,22 @@ public sealed class GameUI : Behaviour
         imageFlash.KillTweens(); // a second photo restarts the flash rather than being cut short by the first
         imageFlash.SetActive(true);
         (imageFlash.Image ??= new ImagePart()).Color = Color.White;
-        imageFlash.TweenAlpha(0, FlashSeconds).OnComplete(() => imageFlash.SetActive(false));
+        // Linear, not the eased default: an eased fade is mostly gone in its first quarter second.
+        imageFlash.TweenAlpha(0, FlashSeconds).SetEase(Ease.Linear).OnComplete(() => imageFlash.SetActive(false));
+    }
+
+    private void FlyToAlbum(string photo)
+    {
+        if (imagePhotoFly is null || _albumButton is null) return;
+        var fly = imagePhotoFly;
+        fly.KillTweens(); // a second photo starts its own flight from the view
+        fly.LocalPosition = _flyHome;
+        fly.LocalScale = Vector3.One;
+        (fly.Image ??= new ImagePart()).Sprite = photo;
+        fly.SetActive(true);
+        // Slow at first, so the photo is seen over the view before it goes.
+        fly.TweenMove(_albumButton.WorldPosition, FlySeconds).SetEase(Ease.InQuad);
+        fly.TweenScale(new Vector3(FlyEndScale, FlyEndScale, 1), FlySeconds).SetEase(Ease.InQuad)
+            .OnComplete(() => fly.SetActive(false));
     }
 }

@@ -33,6 +33,8 @@ public sealed class HubScreens(ScreenLibrary library) : IScreenFactory
         return this;
     }
 
+    public TextTable? TextTable(string resourcePath) => library.TextTable(resourcePath);
+
     public bool Exists(string name) =>
         !_absent.Contains(name) && (_standIns.ContainsKey(name) || library.Exists(name));
 

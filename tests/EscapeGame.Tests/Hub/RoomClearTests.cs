@@ -43,16 +43,51 @@ public sealed class RoomClearTests : HubTestBase
     }
 
     [Fact]
-    public void The_clear_panel_asks_the_store_for_a_review_once_it_shows()
+    public void The_review_is_asked_for_only_once_the_clear_panel_has_been_seen_for_a_moment()
     {
         Enter("HubRoom");
         Tap("/CanvasRoom/A/Door");
-        Host.Advance(1.9);
+        Host.Advance(4); // white in, the panel put in place, white out
+        Assert.False(Shown("/CanvasClear/PanelWhite"));
+        Assert.True(Shown("/CanvasClear/PanelClear"));
+
+        Host.Advance(RoomClear.ReviewDelaySeconds - 0.05);
         Assert.Equal(0, Review.Requests);
 
-        Host.Advance(0.5);
+        Host.Advance(0.1);
         Assert.Equal((1, 1), (Review.Requests, Review.Launches));
         Assert.DoesNotContain(Host.Log.Lines, l => l.Contains("レビュー依頼エラー"));
+    }
+
+    [Fact]
+    public void The_clear_panel_names_the_room_and_its_door_greets_the_player_once_the_white_has_gone()
+    {
+        Enter("HubRoom");
+        var emblem = Host.Find("/CanvasClear/PanelClear/Panel/Emblem");
+        Tap("/CanvasRoom/A/Door");
+        Host.Advance(2);
+        var name = Host.Find("/CanvasClear/PanelClear/Panel/RoomName").Text!;
+        Assert.Equal(("部屋3　温室の時計", "Room 3: Greenhouse Clock"), (name.Japanese, name.English));
+        Assert.Equal(1f, emblem.LocalScale.X); // still, under the white
+
+        Host.Advance(2.1);
+        Assert.True(emblem.LocalScale.X < 1f); // the pop has begun
+        Host.Advance(1);
+        Assert.Equal(1f, emblem.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_advertising_off_the_clear_panels_middle_shows_the_last_view(bool adsOff)
+    {
+        if (adsOff) GamePlatform.UseAdsOff(); // the test base puts the headless networks back afterwards
+        Enter("HubRoom");
+        Tap("/CanvasRoom/A/Door");
+        Host.Advance(4);
+
+        Assert.Equal(adsOff, Shown("/CanvasClear/PanelClear/Panel/NoBanner"));
+        if (adsOff) Assert.Equal("Images/Room3/A", Host.Find("/CanvasClear/PanelClear/Panel/NoBanner/View").Image!.Sprite);
     }
 
     [Theory]

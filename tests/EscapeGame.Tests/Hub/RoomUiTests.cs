@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using EscapeGame.Admob;
 
@@ -43,6 +44,28 @@ public sealed class RoomUiTests : HubTestBase
         var flash = Host.Find("/CanvasFlash/ImageFlash").Image!.Color;
         Assert.Equal(new Color(1, 1, 1), flash with { A = 1 });
         Assert.InRange(flash.A, 0.95f, 1f);
+    }
+
+    [Fact]
+    public void The_new_photo_flies_from_the_view_into_the_album_button_and_a_second_starts_again_from_the_view()
+    {
+        const string Fly = "/CanvasFlash/ImagePhotoFly";
+        var fly = Host.Find(Fly);
+        var home = fly.CanvasPosition;
+        var album = Host.Find("/CanvasUI/ButtonPhoto").CanvasPosition;
+
+        Photograph("A");
+        Assert.True(Shown(Fly));
+        Assert.Equal("Images/Room3/A", fly.Image!.Sprite);
+        Host.Advance(GameUI.FlySeconds / 2);
+        Assert.True(Vector2.Distance(fly.CanvasPosition, album) < Vector2.Distance(home, album));
+
+        Photograph("B"); // mid-flight: the next photo starts over from the view, with its own picture
+        Assert.Equal(home, fly.CanvasPosition);
+        Assert.Equal("Images/Room3/B", fly.Image!.Sprite);
+        Host.Advance(GameUI.FlySeconds);
+        Assert.False(Shown(Fly));
+        Assert.True(Vector2.Distance(fly.CanvasPosition, album) < 1, $"ended at {fly.CanvasPosition}, the album button is at {album}");
     }
 
     [Fact]
@@ -176,6 +199,22 @@ public sealed class RoomUiTests : HubTestBase
         Assert.True(Shown("/CanvasUI"));
         Assert.True(bottom.Visible);
         Assert.False(centre.Visible);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_advertising_off_the_settings_panel_fills_the_banners_middle_with_where_the_player_is(bool adsOff)
+    {
+        if (adsOff) GamePlatform.UseAdsOff(); // the test base puts the headless networks back afterwards
+        Host.Frames();
+
+        Tap("/CanvasUI/ButtonSetting");
+
+        Assert.Equal(adsOff, Shown("/CanvasGameSetting/Panel/NoBanner"));
+        if (!adsOff) return;
+        Assert.Equal("Images/Room3/A", Host.Find("/CanvasGameSetting/Panel/NoBanner/View").Image!.Sprite);
+        Assert.Equal("Room 3: Greenhouse Clock", Host.Find("/CanvasGameSetting/Panel/NoBanner/RoomName").Text!.English);
     }
 
     [Fact]
