@@ -308,7 +308,7 @@ def scene_A(d, st):
     for i, (c, n) in enumerate(zip(ORDER[:3], DESK.answer)):
         g += group_of_stars(d, 515, 95 + i * 60, n, COL[c], r=8)
     # the orrery on its table
-    g += [rect(d, 440, 600, 160, 40, darker(PAL.wood, 0.1), rx=6), group([orrery(d, cranked=st.get('crank'))], x=520, y=470, s=0.6)]
+    g += [rect(d, 380, 600, 160, 40, darker(PAL.wood, 0.1), rx=6), group([orrery(d, cranked=st.get('crank'))], x=455, y=480, s=0.55)]
     return g
 
 
@@ -590,7 +590,8 @@ def scene_D21(d, st):
 
 def scene_D3(d, st):
     g = closeup(d, '#3E4A8A') + twinkles(d, 0, 0, 640, 860, 50, 21, 4)
-    g += [circle(d, 320, 330, 50, PAL.yellow), rect(d, 270, 360, 100, 150, darker(PAL.yellow, 0.05), rx=20), poly(d, star_pts(320, 430, 34, 0.45), DARK)]
+    g += [rect(d, 230, 300, 180, 260, BRASS, rx=40), rect(d, 250, 320, 140, 220, darker(BRASS, 0.08), rx=30),
+          poly(d, star_pts(320, 430, 34, 0.45), DARK)]
     if st.get('key'):
         g += star(d, 320, 430, 44, PAL.yellow)
     return g
