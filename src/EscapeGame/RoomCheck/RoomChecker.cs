@@ -3,6 +3,9 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 
+// The checker times its own run for its report, outside any game: the one wall clock it may read.
+#pragma warning disable RS0030
+
 namespace EscapeGame.RoomCheck;
 
 /// <summary>
