@@ -507,14 +507,6 @@ def scene_C1(d, st):
     return g
 
 
-def scene_C11(d, st):
-    g = closeup(d, PAL.wood, boards=True)
-    g += [rect(d, 80, 260, 480, 340, DARK, rx=14)]
-    if not st.get('taken'):
-        g.append(group([lantern(d)], x=320, y=440, s=1.8))
-    return g
-
-
 def scene_D0(d, st):
     g = closeup(d)
     g += [rect(d, 100, 640, 440, 30, PAL.wood)]
@@ -542,20 +534,20 @@ def scene_D1(d, st):
     return g
 
 
-def scene_D10(d, st):
-    g = closeup(d, PAL.wood, boards=True)
-    g += [rect(d, 100, 220, 440, 420, DARK, rx=12)]
-    if not st.get('taken'):
-        g.append(group([cookie(d)], x=320, y=430, s=1.6))
-    return g
+def inside_wood(thing, s, box=(100, 220, 440, 420), at=(320, 430)):
+    """A close-up of an opened wooden compartment with thing(d) in it until it is taken."""
+    def fn(d, st):
+        g = closeup(d, PAL.wood, boards=True) + [rect(d, *box, DARK, rx=12)]
+        if not st.get('taken'):
+            g.append(group([thing(d)], x=at[0], y=at[1], s=s))
+        return g
+    return fn
 
 
-def scene_D11(d, st):
-    g = closeup(d, PAL.wood, boards=True)
-    g += [rect(d, 100, 220, 440, 420, DARK, rx=12)]
-    if not st.get('taken'):
-        g.append(group([knob(d)], x=320, y=430, s=1.8))
-    return g
+scene_D10 = inside_wood(cookie, 1.6)
+scene_D11 = inside_wood(knob, 1.8)
+scene_D21 = inside_wood(glass_star, 1.6, (100, 260, 440, 360), (320, 440))
+scene_C11 = inside_wood(lantern, 1.8, (80, 260, 480, 340), (320, 440))
 
 
 def scene_D2(d, st):
@@ -577,14 +569,6 @@ def scene_D20(d, st):
     g += [rect(d, 60, 240, 520, 380, DARK, rx=20)] + twinkles(d, 80, 260, 480, 340, 20, 13, 4)
     if st.get('magnifier'):
         g.append(group(item_309_small(d), x=300, y=420, s=3.0))
-    return g
-
-
-def scene_D21(d, st):
-    g = closeup(d, PAL.wood, boards=True)
-    g += [rect(d, 100, 260, 440, 360, DARK, rx=12)]
-    if not st.get('taken'):
-        g.append(group([glass_star(d)], x=320, y=440, s=1.6))
     return g
 
 
