@@ -317,12 +317,7 @@ def scene_B(d, st):
     # the dark corner (lit once the lantern hangs there)
     lit = st.get('lit')
     g += [poly(d, [(30, 60), (280, 60), (280, 400), (30, 400)], '#15182E' if not lit else '#4C4A6A', stroke='none', op=0.95)]
-    g += [line(155, 60, 155, 110, SILVER, 4), path(d, 'M155 110 q0 18 -12 18', 'none', stroke=SILVER, sw=4)]
-    if lit:
-        g.append(group([lantern(d, lit=True)], x=155, y=170, s=0.7))
-        g += [rect(d, 80, 260, 150, 110, PAPER, rx=4, stroke=darker(BRASS), sw=5)] + painting_shapes(d, 155, 315, 0.35)
-    else:
-        g += [rect(d, 80, 260, 150, 110, '#20233A', rx=4, stroke='#2A2E4A', sw=5)]
+    g.append(group(corner(d, lit), x=35, y=99, s=0.375))
     # the brass rod from the roof into the chest, the pinned note
     g += [line(560, 0, 560, 540, BRASS, 8), rect(d, 390, 150, 90, 130, PAPER, rx=4), circle(d, 435, 160, 6, PAL.red)]
     for y in range(190, 270, 18):
@@ -468,16 +463,21 @@ def props_key(d):
     return [rect(d, -8, -10, 16, 100, BRASS, rx=6), rect(d, 8, 60, 28, 14, BRASS, rx=3), rect(d, 8, 80, 20, 12, BRASS, rx=3)] + star(d, 0, -40, 44, PAL.yellow)
 
 
-def scene_B1(d, st):
-    lit = st.get('lit')
-    g = closeup(d, '#15182E' if not lit else '#4C4A6A')
-    g += [line(320, 0, 320, 120, SILVER, 6), path(d, 'M320 120 q0 30 -20 30', 'none', stroke=SILVER, sw=6)]
+def corner(d, lit):
+    """The hook in the dark corner and the painting under it, in the close-up's coordinates: the
+    lantern on the hook and the painting's shapes once it is lit."""
+    g = [line(320, 0, 320, 120, SILVER, 6), path(d, 'M320 120 q0 30 -20 30', 'none', stroke=SILVER, sw=6)]
     if lit:
         g.append(group([lantern(d, lit=True)], x=320, y=220, s=1.2))
         g += [rect(d, 120, 430, 400, 270, PAPER, rx=8, stroke=darker(BRASS), sw=10)] + painting_shapes(d, 320, 565, 0.8)
     else:
         g += [rect(d, 120, 430, 400, 270, '#20233A', rx=8, stroke='#2A2E4A', sw=10)]
     return g
+
+
+def scene_B1(d, st):
+    lit = st.get('lit')
+    return closeup(d, '#15182E' if not lit else '#4C4A6A') + corner(d, lit)
 
 
 def scene_B11(d, st):
