@@ -119,11 +119,11 @@ def orrery(d, cranked=False, s=1.0):
     radii = [60, 92, 124, 156]
     for i, k in enumerate([0, 1, 2, 3]):
         col = COL[ARM_OF[k]]
-        a = math.radians(-150 + i * 40)
+        a = math.radians(-165 + i * 60)
         r = radii[i]
         x, y = r * math.cos(a), r * math.sin(a) * 0.55
         g += [ellipse(d, 0, 0, r, r * 0.55, 'none', stroke=darker(BRASS, 0.2), sw=2), line(0, 0, x, y, col, 7),
-              circle(d, x, y, 30, PAPER, stroke=col, sw=6), group([sky_sym(d, k)], x=x, y=y, s=0.5)]
+              circle(d, x, y, 25, PAPER, stroke=col, sw=6), group([sky_sym(d, k)], x=x, y=y, s=0.42)]
     g.append(circle(d, 0, 0, 26, BRASS))
     return group(g, s=s)
 
@@ -217,7 +217,8 @@ def planisphere(d, lit=False, star_in=False, drawer_open=False, s=1.0):
             rr = 0 if n == 1 else 14 + 3 * n
             g += star(d, cx + rr * math.cos(a), cy + rr * math.sin(a), 8, col, glow=lit)
     if star_in:
-        g += star(d, 70, -120, 16, PAL.yellow, glow=True)
+        # the glow star is white, so it is never counted with the yellow constellation
+        g += star(d, 70, -120, 16, '#FFFFFF', glow=True)
     else:
         g += [circle(d, 70, -120, 18, DARK, stroke=darker(BRASS), sw=3)]
     # the plate drawer
