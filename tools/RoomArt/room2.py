@@ -21,6 +21,7 @@ from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, sha
 FACTS = facts.read(2)
 BLOOMS = dict(zip((0, 1, 2), FACTS.lock(0).answer))
 TRAIL = FACTS.lock(3).answer
+BOXES = placement.read(2)
 SHELF = (2, 0, 1)   # the plant shelf from the left: round leaf, heart leaf, fern
 
 # The room's palette (content/Images/Room2/palette.md).
@@ -738,6 +739,8 @@ def scene_E0(d, st):
         g.append(night_card(d, 150, 505, 1.0))
     if st.get('dial'):
         g += [rect(d, 360, 505, 150, 120, '#1A2030', rx=8), poly(d, [(360, 505), (360, 625), (330, 635), (330, 495)], darker(STONE, 0.2))]
+        if not st.get('taken'):
+            g.append(item_at(d, 210, 435, 565, 0.55))   # the lens waits inside until it is taken
     else:
         g += [rect(d, 360, 505, 150, 120, darker(STONE, 0.12), rx=8), circle(d, 490, 565, 10, darker(STONE, 0.5), flat=True, stroke='none')]
     return g
@@ -752,7 +755,8 @@ def scene_E00(d, st):
     for (x, y), k in zip(pts[1:], TRAIL):
         g.append(group(trail_thing(d, k), x=x, y=y, s=1.1))
     if st.get('item'):
-        g.append(item_at(d, 210, 330, 560, 1.1))
+        # at the pick-up's own box, so the hot spot covers the lens wherever either moves
+        g.append(placement.fit(BOXES['E_0_0_lens'], 180, 180, item_210(d)))
     g.append(vignette(d))
     return g
 
@@ -890,6 +894,7 @@ def main():
         'E_dial_open': (scene_E, {'dial': 1}),
         'E_0_card': (scene_E0, {'card': 1}),
         'E_0_open': (scene_E0, {'dial': 1}),
+        'E_0_empty': (scene_E0, {'dial': 1, 'taken': 1}),
         'E_0_set': (scene_E0, {'dial': 1}),
         'E_dial_set': (scene_E, {'dial': 1}),
         'E_2_open': (scene_E2, {'cab': 1}),
