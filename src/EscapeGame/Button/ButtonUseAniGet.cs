@@ -18,6 +18,8 @@ public sealed class ButtonUseAniGet : AnimaHotSpot
     public ItemDel_List del_List;
     public int OnItem;
     public int OnEvent;
+    /// <summary>Optional: the message hot spot that answers a tap without the item selected, as ButtonUse's does.</summary>
+    public Message? NoItemMessage;
 
     protected override void CheckSettings()
     {
@@ -27,7 +29,11 @@ public sealed class ButtonUseAniGet : AnimaHotSpot
     /// <summary>Looks only at the lock items, never at the state of the used item itself.</summary>
     public override void PushButtonTap()
     {
-        if (IM is null || UseItemNum != IM.NowSelect) return;
+        if (IM is null || UseItemNum != IM.NowSelect)
+        {
+            NoItemMessage?.PushMessage();
+            return;
+        }
         if (LockOpen((int)useLock, UseLockItem0, UseLockItem1)) ItemUse();
     }
 

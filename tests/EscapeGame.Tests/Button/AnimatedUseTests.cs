@@ -92,6 +92,20 @@ public sealed class AnimatedUseTests
     }
 
     [Theory]
+    [InlineData(0, true)]     // nothing selected: the message says what the spot wants
+    [InlineData(302, false)]  // its item: the animation, no message
+    public void ButtonUseAniGet_answers_with_its_NoItemMessage_only_without_its_item_selected(int selected, bool message)
+    {
+        var room = OnViewB([302], "Item303=2");
+        if (selected != 0) room.Select(selected);
+
+        room.Tap("B/UseAniGet");
+
+        Assert.Equal(message, room.Shown("B/UseAniGetHoldText"));
+        Assert.Equal(!message, room.TapStop.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("", false)]
     [InlineData("Item305=2", false)]                       // Lock2 with one lock item used
     [InlineData("Item305=2,Item306=1", false)]
