@@ -23,6 +23,8 @@ public sealed class ButtonUseOpen : Behaviour
     public OpenSE_List openSe;
     public string OpenOtherSE = "";
     public bool CloseSE = true;
+    /// <summary>Optional: the message hot spot that answers a tap without the item selected, as ButtonUse's does (the locked sound alone is easy to miss).</summary>
+    public Message? NoItemMessage;
 
     public ItemManager? IM;
     public RoomManager? RM;
@@ -50,6 +52,7 @@ public sealed class ButtonUseOpen : Behaviour
         if (IM is null || UseItemNum != IM.NowSelect)
         {
             if (CloseSE) ItemUseRules.Play(RM, ItemUseRules.LockedSound);
+            NoItemMessage?.PushMessage();
             return;
         }
         if (useSe != UseSE_List.none) ItemUseRules.Play(RM, UseSE);

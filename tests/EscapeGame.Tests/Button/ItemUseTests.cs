@@ -142,10 +142,10 @@ public sealed class ItemUseTests
     }
 
     [Theory]
-    [InlineData("Open", 0, new[] { "Sounds/Open/key_C", "Sounds/Open/key_C" })]
-    [InlineData("Open", 299, new[] { "Sounds/Open/key_C", "Sounds/Open/key_C" })]
-    [InlineData("OpenQuiet", 0, new string[0])] // CloseSE false
-    public void ButtonUseOpen_stays_locked_without_its_item(string hotSpot, int selected, string[] sounds)
+    [InlineData("Open", 0, new[] { "Sounds/Open/key_C", "Sounds/Open/key_C" }, false)]
+    [InlineData("Open", 299, new[] { "Sounds/Open/key_C", "Sounds/Open/key_C" }, false)]
+    [InlineData("OpenQuiet", 0, new[] { "Sounds/SE/puho" }, true)] // CloseSE false; its NoItemMessage answers once while it shows
+    public void ButtonUseOpen_stays_locked_without_its_item(string hotSpot, int selected, string[] sounds, bool message)
     {
         var room = InteractionRoom.Open([209, 210, 299]);
         if (selected != 0) room.Select(selected);
@@ -154,6 +154,7 @@ public sealed class ItemUseTests
         room.Tap("A/" + hotSpot);
 
         Assert.Equal(sounds, room.Effects);
+        Assert.Equal(message, room.Shown("A/OpenQuietLockedText"));
         Assert.True(room.Shown("A"));
         Assert.Equal(1, room.State(209));
     }
