@@ -571,7 +571,8 @@ def scene_A00(d, st):
           ellipse(d, 320, 566, 290, 52, '#4B5877' if not st.get('water') else '#5F9DB8')]
     if st.get('water'):
         g += [ellipse(d, 320, 570, 280, 44, WATER, stroke='none', op=0.8)]
-    g += [rect(d, 300, 60, 300, 70, STONE, rx=20), circle(d, 340, 110, 22, darker(STONE, 0.45), flat=True, stroke='none')]
+    # the spout comes in from the left, as it leaves the crescent to the right in the room view
+    g += [rect(d, 60, 60, 310, 70, STONE, rx=20), circle(d, 340, 110, 22, darker(STONE, 0.45), flat=True, stroke='none')]
     if st.get('water'):
         g += [path(d, 'M322 126 Q300 260 312 520 L360 520 Q352 260 360 126 Z', WATER, stroke='none', op=0.85), glow(d, 336, 480, 90, '#FFFFFF', 0.5)]
     if st.get('flask'):
