@@ -64,7 +64,9 @@ def phase(d, k, r=40):
     """Moon pictures: 0 new (a dark disc with a rim), 1 crescent, 2 half, 3 full."""
     g = [circle(d, 0, 0, r, '#3A4668', stroke=MOON, sw=3)]
     if k == 1:
-        g.append(path(d, crescent(0, 0, r - 2), MOON, stroke='none'))
+        # lit on the right like the half, so new, crescent, half, full read as one waxing moon
+        q = r - 2
+        g.append(path(d, 'M0 %.1f A%.1f %.1f 0 0 1 0 %.1f A%.1f %.1f 0 0 0 0 %.1f Z' % (-q, q, q, q, q * 1.25, q * 1.25, -q), MOON, stroke='none'))
     elif k == 2:
         g.append(path(d, 'M0 %.1f A%.1f %.1f 0 0 1 0 %.1f Z' % (-(r - 2), r - 2, r - 2, r - 2), MOON, stroke='none'))
     elif k == 3:
