@@ -491,14 +491,14 @@ def hatch(d, open_=False):
 def moondial(d, card=False, open_=False, s=1.0):
     """The moondial on its pedestal, origin at the pedestal's foot; dial centre at (0, -300)."""
     g = [shadow(0, 4, 120, 12), rect(d, -70, -210, 140, 210, STONE), rect(d, -90, -230, 180, 30, darker(STONE, 0.1), rx=6)]
-    # the card frame and the compartment on the pedestal's front
-    g += [rect(d, -46, -180, 92, 70, darker(STONE, 0.35), rx=6)]
+    # the card frame and the compartment side by side on the pedestal's front, as in its close-up
+    g += [rect(d, -74, -172, 66, 62, darker(STONE, 0.35), rx=6)]
     if card:
-        g.append(night_card(d, -42, -176, 0.52))
+        g.append(night_card(d, -71, -169, 0.35))
     if open_:
-        g += [rect(d, -50, -96, 100, 80, '#1A2030', rx=6, stroke=darker(STONE, 0.4)), poly(d, [(-50, -96), (-50, -16), (-86, -6), (-86, -106)], darker(STONE, 0.2))]
+        g += [rect(d, 6, -172, 66, 62, '#1A2030', rx=6, stroke=darker(STONE, 0.4)), poly(d, [(6, -172), (6, -110), (-2, -104), (-2, -178)], darker(STONE, 0.2))]
     else:
-        g += [rect(d, -50, -96, 100, 80, darker(STONE, 0.12), rx=6), circle(d, 30, -56, 6, darker(STONE, 0.5), flat=True, stroke='none')]
+        g += [rect(d, 6, -172, 66, 62, darker(STONE, 0.12), rx=6), circle(d, 60, -141, 5, darker(STONE, 0.5), flat=True, stroke='none')]
     g.append(group(dial_face(d, small=True, set_=open_), x=0, y=-330, s=0.5))
     return group(g, s=s)
 
