@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Core;
 using Engine.Resources;
@@ -11,6 +12,7 @@ using EscapeGame.Desktop.Drawing;
 using EscapeGame.Desktop.Input;
 using EscapeGame.Desktop.Pictures;
 using EscapeGame.Desktop.Platform;
+using EscapeGame.Desktop.Settings;
 using EscapeGame.Desktop.Text;
 using EscapeGame.Desktop.Window;
 using Raylib_cs;
@@ -91,6 +93,9 @@ internal sealed class DesktopGame : IDisposable
     private GameRuntime? _runtime;
     private readonly ScreenHold _hold = new();
     private bool _screenshotMode;
+    private DesktopSettings _settings = new();
+    private PixelBuffer? _icon;
+    private volatile bool _terminated;
     private bool _shownAny;
     private double _presentedAt;
     private long _ticks;
@@ -138,6 +143,7 @@ internal sealed class DesktopGame : IDisposable
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
+            game.RememberWindow();
             if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Report(seconds));
             return 0;
         }
@@ -176,12 +182,15 @@ internal sealed class DesktopGame : IDisposable
         var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
-        _window.Open(size, _options.Fullscreen);
+        if (RemembersWindow) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        if (_window.Open(size, _options.Fullscreen, RemembersWindow ? _settings.Window : null))
+            _log.Info($"The window left at {_settings.Window?.Area} no longer fits the monitors: brought back on screen");
         double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _atlas.Open();
         _quads.UseWhite(_atlas.White);
 
         var (library, settings) = content.GetAwaiter().GetResult();
+        if (_icon is not null) GameWindow.SetIcon(_icon);
         float scale = _window.Letterbox.Scale;
         _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
         _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
@@ -233,6 +242,7 @@ internal sealed class DesktopGame : IDisposable
         });
         var font = Task.Run(() => _font = BundledFont.LoadFromContent(roots));
         var ads = Task.Run(() => _houseAds = OpenHouseAds());
+        var icon = Task.Run(() => _icon = WindowIcon.Load(roots, _log));
         var screens = Task.Run(() =>
         {
             var library = GameSetup.Library(roots);
@@ -240,8 +250,22 @@ internal sealed class DesktopGame : IDisposable
             library.BuildAhead(_options.StartScreen, settings);
             return (library, settings);
         });
-        await Task.WhenAll(store, font, ads, screens).ConfigureAwait(false);
+        await Task.WhenAll(store, font, ads, icon, screens).ConfigureAwait(false);
         return await screens.ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Plain play remembers the window for the next start; the tools (screenshots, frame reports)
+    /// neither use nor change it, and a copy without the save folder leaves it to the copy that has it.
+    /// </summary>
+    private bool RemembersWindow => _options.ScreenshotFile is null && _options.ReportSeconds is null && !_folderHeldElsewhere;
+
+    /// <summary>On the way out: the window's size, place and fullscreen state, written only when they changed.</summary>
+    private void RememberWindow()
+    {
+        if (!RemembersWindow) return;
+        var left = _settings with { Window = _window.Placement };
+        if (left != _settings) left.Save(_paths.SaveFolder, _log);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -310,7 +334,10 @@ internal sealed class DesktopGame : IDisposable
         double cpuFrom = double.MaxValue;
         int taps = 0;
         bool drew = true, drewBefore = true;
-        while (!_window.CloseRequested)
+        // A logout or `kill` ends the game as its close button does: progress flushed, the window remembered.
+        using var terminate = OperatingSystem.IsWindows() ? null
+            : PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => { signal.Cancel = true; _terminated = true; });
+        while (!_window.CloseRequested && !_terminated)
         {
             long frameStart = Stopwatch.GetTimestamp();
             double now = Now;
