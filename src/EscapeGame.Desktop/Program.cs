@@ -24,6 +24,7 @@ public static class Program
             return 2;
         }
         if (options.CheckContent) return ContentCheck.Run(paths.ContentRoots, Console.Out);
+        if (options.CheckRoom is { } room) return RoomCheckCommand.Run(paths.ContentRoots, room, Console.Out);
         return DesktopGame.Run(options, paths);
     }
 }

@@ -44,6 +44,11 @@ public static class CommandLine
           --check-content          load every screen, print every content error (and every text that
                                    would not fit its box, or a Japanese line broken in the wrong place;
                                    docs/glossary.md), exit 1 if any
+          --check-room SCREEN      explore a room screen from a fresh start as a player can and
+                                   prove it can always be escaped; print the states explored, the
+                                   most items held, the time taken and the actions that lead to
+                                   any fault (dead end, seventh item, error, hint chain); exit 1
+                                   on a fault
           --help                   this text
 
         Keys: Esc closes the topmost panel or steps back (over an ad: its close or skip button);
@@ -96,6 +101,7 @@ public static class CommandLine
                 "--escape" => Add(steps, new ScreenshotStep(ScreenshotStep.Kind.Escape), options),
                 "--frame-report" => options with { ReportSeconds = OptionalSeconds(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
+                "--check-room" => options with { CheckRoom = Value() },
                 _ => throw new CommandLineException($"Unknown option \"{arg}\"; --help lists the options."),
             };
         }

@@ -6,12 +6,13 @@ using EscapeGame.Desktop.Text;
 namespace EscapeGame.Desktop.Hosting;
 
 /// <summary>
-/// --check-content: builds every screen without a window and prints every fault: build.yaml and
-/// the screen files' own errors, then texts with characters the bundled font cannot draw or that do
-/// not sit right in their box (<see cref="TextFitCheck"/>), then the text tables (every room's
-/// item pictures named, every item and room name drawable), then the house ads' catalogue (its
-/// pictures and texts) and the host's own notices, then the room pictures (layers where they are drawn, every picture a
-/// view's rule can show), every picture (drawable, nothing outside itself) and every sound recipe.
+/// --check-content: builds every screen without a window and prints every fault: build.yaml and the
+/// screen files' own errors, then hot spots too small or in the banner band, then texts with
+/// characters the bundled font cannot draw or that do not sit right in their box (<see
+/// cref="TextFitCheck"/>), then the text tables (every room's item pictures named, every item and
+/// room name drawable), then the house ads' catalogue (its pictures and texts) and the host's own
+/// notices, then the room pictures (layers where they are drawn, every picture a view's rule can
+/// show), every picture (drawable, nothing outside itself) and every sound recipe.
 /// </summary>
 public static class ContentCheck
 {
@@ -26,6 +27,7 @@ public static class ContentCheck
         var settings = GameSetup.Settings(contentRoots);
         var host = new HeadlessHost(library, settings: settings);
         var errors = settings.Errors.Concat(library.CheckAll(host.Runtime)).Select(e => e.ToString()).ToList();
+        errors.AddRange(HotSpotErrors(library, host));
         errors.AddRange(FontErrors(library, host, contentRoots));
         errors.AddRange(RoomPictureCheck.Errors(library, settings));
         errors.AddRange(AssetCheck.PictureErrors(contentRoots));
@@ -36,6 +38,23 @@ public static class ContentCheck
             ? $"Content check: {screens} screens, no errors."
             : $"Content check: {screens} screens, {errors.Count} error{(errors.Count == 1 ? "" : "s")}.");
         return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> HotSpotErrors(ScreenLibrary library, HeadlessHost host)
+    {
+        foreach (var name in library.ScreenNames)
+        {
+            Engine.Core.Screen screen;
+            try
+            {
+                screen = library.Build(host.Runtime, name);
+            }
+            catch (ContentException)
+            {
+                continue; // already reported
+            }
+            foreach (var error in EscapeGame.RoomCheck.HotSpotSizes.Check(screen)) yield return error;
+        }
     }
 
     private static IEnumerable<string> FontErrors(ScreenLibrary library, HeadlessHost host, IReadOnlyList<string> contentRoots)

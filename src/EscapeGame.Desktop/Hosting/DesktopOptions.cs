@@ -87,7 +87,11 @@ public sealed record DesktopOptions
     public double? ReportSeconds { get; init; }
 
     public bool CheckContent { get; init; }
+
+    /// <summary>Set: run the room checker on this room screen and exit.</summary>
+    public string? CheckRoom { get; init; }
+
     public bool Help { get; init; }
 
-    public bool OpensWindow => !CheckContent && !Help;
+    public bool OpensWindow => !CheckContent && CheckRoom is null && !Help;
 }

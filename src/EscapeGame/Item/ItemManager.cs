@@ -47,6 +47,11 @@ public sealed class ItemManager : Behaviour
     /// </summary>
     public static readonly TimeSpan GiftHold = TimeSpan.FromSeconds(10);
 
+    /// <summary>What a seventh item logs; the room checker looks for it to tell this fault from other errors.</summary>
+    public const string BoxFullText = "slots full; the room holds more items than the box";
+
+    private static string BoxFullError(int item) => $"Item {item} was given with all {SlotCount} {BoxFullText}";
+
     public static string ItemSprite(int item) => "Images/Item/" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnCreated()
@@ -121,7 +126,7 @@ public sealed class ItemManager : Behaviour
     {
         if (!HasRoomForOneMore())
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             return;
         }
         if (imageGetItem is null)
@@ -176,7 +181,7 @@ public sealed class ItemManager : Behaviour
         int n = FreeSlot();
         if (n < 0)
         {
-            Log.Error($"Item {itemnum} was given with all {SlotCount} slots full; the room holds more items than the box");
+            Log.Error(BoxFullError(itemnum));
             HideTapStop();
             return;
         }

@@ -10,7 +10,7 @@ namespace EscapeGame.Tests.Content;
 /// </summary>
 public sealed class ScreenTreeTests
 {
-    public static TheoryData<string> Screens => new() { "Room0", "Room1" };
+    public static TheoryData<string> Screens => new() { "Room0", "Room1", "Room2" };
 
     [Theory]
     [MemberData(nameof(Screens))]
