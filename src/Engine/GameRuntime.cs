@@ -97,6 +97,9 @@ public sealed class GameRuntime
 
     public UIObject? HitTest(Vector2 canvas) => Screen is null ? null : PointerDispatcher.HitTest(Screen, canvas);
 
+    /// <summary>Whether a tap at the point would reach something that answers it (for a pointing-hand cursor).</summary>
+    public bool TappableAt(Vector2 canvas) => Screen is not null && PointerDispatcher.Tappable(Screen, canvas);
+
     public void Frame(double deltaSeconds)
     {
         DeltaTime = (float)deltaSeconds;

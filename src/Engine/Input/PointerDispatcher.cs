@@ -69,6 +69,15 @@ internal sealed class PointerDispatcher
         return null;
     }
 
+    /// <summary>
+    /// Whether a tap at the point would do something: the object it lands on presses an enabled
+    /// button or wants the press or drag itself (a dial, a lever). A blocker that only swallows taps does not.
+    /// </summary>
+    public static bool Tappable(Screen screen, Vector2 canvas) =>
+        HitTest(screen, canvas) is { } hit
+        && (TapButton(hit) is not null || FindHandler<IPointerDownHandler>(hit) is not null
+            || FindHandler<IDragHandler>(hit) is not null || FindHandler<IPointerUpHandler>(hit) is not null);
+
     private static UIObject? HitIn(UIObject o, Vector2 canvas)
     {
         if (!o.ActiveSelf) return null;

@@ -64,6 +64,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly GameWindow _window = new();
     private readonly InputPump _input = new();
+    private readonly HandCursor _cursor = new();
+    private int _titleLanguage;
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
@@ -318,6 +320,14 @@ internal sealed class DesktopGame : IDisposable
         // The screenshot tool waits long for every screen, so a loaded machine cannot make it draw what a player would not see.
         _hold.Begin(Now, _shownAny && !_screenshotMode ? ScreenHold.ChangeSeconds : ScreenHold.FirstScreenSeconds);
         _log.Info($"Screen {screen.Name}");
+        ShowRoomName(screen);
+    }
+
+    /// <summary>The room's name in the title bar, in the language the game shows (the settings may switch it).</summary>
+    private void ShowRoomName(Screen screen)
+    {
+        _titleLanguage = Runtime.Language;
+        _window.ShowRoomName(RoomNames.OfScreen(screen, _log));
     }
 
     /// <summary>
@@ -381,14 +391,19 @@ internal sealed class DesktopGame : IDisposable
             _audio?.Update(); // music streams want refilling whether or not anything is drawn
             long engineEnd = Stopwatch.GetTimestamp();
 
+            bool screenChanged = Runtime.VisibleChanges.Take() || _hold.Active;
+            if (screenChanged && Runtime.Language != _titleLanguage && Runtime.Screen is { } shown) ShowRoomName(shown);
+            // Only when what lies under the pointer may differ: a still screen costs no hit test.
+            bool pointer = (_input.TakeMoved() || screenChanged) && !held && FollowPointer();
             var action = RedrawDecision.Decide(new FrameSignals(
-                Screen: Runtime.VisibleChanges.Take() || _hold.Active,
+                Screen: screenChanged,
                 Input: input,
                 Resized: resized,
                 StandIns: StandIns > 0,
                 Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
                 WindowShown: _window.TakeShown(),
-                SecondsSincePresent: now - _presentedAt));
+                SecondsSincePresent: now - _presentedAt,
+                Pointer: pointer));
             if (_hold.JustLoaded) action = FrameAction.Keep; // the new screen is drawn after its first frame
             double uploads = action == FrameAction.Draw ? DrawCanvas() : 0;
             long drawEnd = Stopwatch.GetTimestamp();
@@ -431,6 +446,14 @@ internal sealed class DesktopGame : IDisposable
             drewBefore = drew;
             if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
+    }
+
+    /// <summary>The hand cursor over what a tap would answer; nothing under an ad or notice over the game.</summary>
+    /// <returns>True when the cursor's shape changed.</returns>
+    private bool FollowPointer()
+    {
+        var canvas = _window.Letterbox.WindowToCanvas(_input.Pointer);
+        return _cursor.Follow(!_router.Captures && Runtime.TappableAt(canvas));
     }
 
     private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0);

@@ -18,12 +18,24 @@ internal sealed class InputPump
     private readonly List<Event> _events = new(32);
     private Vector2 _last = new(float.NaN);
     private bool _down;
+    private bool _moved;
 
     public bool EscapePressed { get; private set; }
 
     /// <summary>A press, a release, a drag or a key since the last delivery: the player did something the frame may answer.</summary>
     public bool Active { get; private set; }
     public bool FullscreenPressed { get; private set; }
+
+    /// <summary>Where the pointer was at the last poll, in framebuffer pixels.</summary>
+    public Vector2 Pointer => _last;
+
+    /// <summary>Whether the pointer moved (pressed or not) since the last call.</summary>
+    public bool TakeMoved()
+    {
+        bool moved = _moved;
+        _moved = false;
+        return moved;
+    }
 
     /// <summary>Reads the state raylib's last poll left; call after each PollInputEvents.</summary>
     public void Capture()
@@ -38,6 +50,7 @@ internal sealed class InputPump
         else if (position != _last)
         {
             _events.Add(new Event(Kind.Move, position));
+            _moved = true;
             Active |= _down; // a mouse passing over the window changes nothing; a drag may
         }
         if (_down && Raylib.IsMouseButtonReleased(MouseButton.Left))

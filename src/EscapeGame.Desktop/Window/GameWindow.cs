@@ -21,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private ScreenArea _windowed;
+    private string _title = Title;
 
     public Letterbox Letterbox { get; private set; }
     public RenderTexture2D Canvas => _canvas;
@@ -81,6 +82,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The window as the player leaves it; while fullscreen, the windowed area it goes back to.</summary>
     public WindowPlacement Placement => IsFullscreen ? new(_windowed, true) : new(CurrentArea(), false);
+
+    /// <summary>The title bar says which room is being played ("Escape the Secret Rooms - Room 1: Toy Workshop"); off a room, the game's name.</summary>
+    public void ShowRoomName(string? room)
+    {
+        string title = room is null ? Title : $"{Title} - {room}";
+        if (title == _title) return;
+        _title = title;
+        Raylib.SetWindowTitle(title);
+    }
 
     /// <summary>The window's icon, for the title bar and the task bar (the window system copies the pixels).</summary>
     public static unsafe void SetIcon(PixelBuffer icon)
