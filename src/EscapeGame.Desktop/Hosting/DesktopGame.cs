@@ -66,6 +66,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly InputPump _input = new();
     private readonly HandCursor _cursor = new();
     private int _titleLanguage;
+    private readonly TapTargetOutline _outline = new();
+    private bool _outlineShown;
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
@@ -184,7 +186,8 @@ internal sealed class DesktopGame : IDisposable
         var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
-        if (RemembersWindow) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        if (!_folderHeldElsewhere) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        _outlineShown = _settings.ShowTappable;
         if (_window.Open(size, _options.Fullscreen, RemembersWindow ? _settings.Window : null))
             _log.Info($"The window left at {_settings.Window?.Area} no longer fits the monitors: brought back on screen");
         double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -395,6 +398,8 @@ internal sealed class DesktopGame : IDisposable
             if (screenChanged && Runtime.Language != _titleLanguage && Runtime.Screen is { } shown) ShowRoomName(shown);
             // Only when what lies under the pointer may differ: a still screen costs no hit test.
             bool pointer = (_input.TakeMoved() || screenChanged) && !held && FollowPointer();
+            bool outline = _settings.ShowTappable || _input.OutlineHeld;
+            if (outline != _outlineShown) (_outlineShown, pointer) = (outline, true);
             var action = RedrawDecision.Decide(new FrameSignals(
                 Screen: screenChanged,
                 Input: input,
@@ -668,6 +673,7 @@ internal sealed class DesktopGame : IDisposable
         _quads.UseWhite(_atlas.White); // moves when its page grows
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
+        if (_outlineShown) _outline.Draw(Runtime, _quads, _drawer!.RasterScale);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);

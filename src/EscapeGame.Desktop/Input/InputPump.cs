@@ -26,6 +26,9 @@ internal sealed class InputPump
     public bool Active { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
+    /// <summary>Whether the "show what can be tapped" key (either Shift) is held.</summary>
+    public bool OutlineHeld { get; private set; }
+
     /// <summary>Where the pointer was at the last poll, in framebuffer pixels.</summary>
     public Vector2 Pointer => _last;
 
@@ -62,6 +65,7 @@ internal sealed class InputPump
         _last = position;
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapePressed = Active = true;
+        OutlineHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             FullscreenPressed = Active = true;

@@ -17,6 +17,9 @@ public sealed record DesktopSettings
     /// <summary>The window as it was left; none: the first start's size that fits the monitor.</summary>
     public WindowPlacement? Window { get; init; }
 
+    /// <summary>"Show what can be tapped" always, not only while the key is held. Off by default.</summary>
+    public bool ShowTappable { get; init; }
+
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>Reads the file once at start (a few hundred bytes, before the window opens).</summary>
@@ -28,7 +31,7 @@ public sealed record DesktopSettings
         {
             var data = JsonSerializer.Deserialize<FileData>(File.ReadAllBytes(path), Json)
                 ?? throw new JsonException("the file holds null");
-            return new DesktopSettings { Window = data.Window?.Placement() };
+            return new DesktopSettings { Window = data.Window?.Placement(), ShowTappable = data.ShowTappable };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -43,7 +46,7 @@ public sealed record DesktopSettings
         string path = PathIn(folder);
         try
         {
-            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null);
+            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null, ShowTappable);
             DurableFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -58,7 +61,7 @@ public sealed record DesktopSettings
         WriteIndented = true,
     };
 
-    private sealed record FileData(int Version, WindowData? Window);
+    private sealed record FileData(int Version, WindowData? Window, bool ShowTappable = false);
 
     private sealed record WindowData(int X, int Y, int Width, int Height, bool Fullscreen)
     {
