@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Core;
+using Engine.Input;
 using Engine.Resources;
 using Engine.Screens;
 using Engine.Services;
@@ -67,6 +68,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly HandCursor _cursor = new();
     private int _titleLanguage;
     private readonly TapTargetOutline _outline = new();
+    private readonly KeyboardFocus _focus = new();
     private bool _outlineShown;
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
@@ -368,6 +370,7 @@ internal sealed class DesktopGame : IDisposable
 
             // A drawn first frame held off the window waits with the engine: the screen goes on once it is seen.
             bool run = !(_hold.Active && _hold.FirstFrameRun);
+            bool focusChanged = false;
             bool held = _hold.Active;
             bool input = _input.Active;
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
@@ -376,8 +379,11 @@ internal sealed class DesktopGame : IDisposable
             if (run)
             {
                 bool escape = _input.EscapePressed;
+                var (focusMove, tapFocused, slot, mouse) = (_input.FocusMove, _input.TapFocusedPressed, _input.SlotPressed, _input.MousePressed);
                 _input.Deliver(Runtime, _window.Letterbox, _router);
                 if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+                focusChanged = mouse && _focus.Clear();
+                if (!_router.Captures) focusChanged |= PlayByKeys(focusMove, tapFocused, slot);
                 if (now >= nextTap && taps < _options.Taps.Count)
                 {
                     string path = _options.Taps[taps++];
@@ -395,11 +401,13 @@ internal sealed class DesktopGame : IDisposable
             long engineEnd = Stopwatch.GetTimestamp();
 
             bool screenChanged = Runtime.VisibleChanges.Take() || _hold.Active;
+            if (screenChanged) focusChanged |= _focus.Check(Runtime);
             if (screenChanged && Runtime.Language != _titleLanguage && Runtime.Screen is { } shown) ShowRoomName(shown);
             // Only when what lies under the pointer may differ: a still screen costs no hit test.
             bool pointer = (_input.TakeMoved() || screenChanged) && !held && FollowPointer();
             bool outline = _settings.ShowTappable || _input.OutlineHeld;
             if (outline != _outlineShown) (_outlineShown, pointer) = (outline, true);
+            pointer |= focusChanged;
             var action = RedrawDecision.Decide(new FrameSignals(
                 Screen: screenChanged,
                 Input: input,
@@ -451,6 +459,32 @@ internal sealed class DesktopGame : IDisposable
             drewBefore = drew;
             if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
+    }
+
+    /// <summary>
+    /// Keyboard play: the focus moved by Tab or an arrow, the focused object tapped by Enter or
+    /// Space, an item-box slot tapped by its number, each a tap at the object's middle as a click.
+    /// </summary>
+    /// <returns>True when the focus ring moved.</returns>
+    private bool PlayByKeys(KeyboardFocus.Move? move, bool tapFocused, int slot)
+    {
+        bool moved = move is { } m && _focus.Step(Runtime, m);
+        if (tapFocused && _focus.TapPoint is { } point) TapAt(point);
+        if (slot >= 0 && Runtime.Screen?.Find(ItemSlotPaths[slot]) is { ShownInTree: true } box)
+        {
+            var (min, max) = box.LocalRect;
+            TapAt(box.CanvasTransform.Apply((min + max) / 2));
+        }
+        return moved;
+    }
+
+    /// <summary>The item box's six slot buttons (content/screens/parts/room/item-box.yaml), shown while they hold an item.</summary>
+    private static readonly string[] ItemSlotPaths = Enumerable.Range(0, 6).Select(i => $"/CanvasItemBOX/ButtonItemBox ({i})").ToArray();
+
+    private void TapAt(System.Numerics.Vector2 canvas)
+    {
+        _router.Down(Runtime, canvas);
+        _router.Up(Runtime, canvas);
     }
 
     /// <summary>The hand cursor over what a tap would answer; nothing under an ad or notice over the game.</summary>
@@ -584,8 +618,7 @@ internal sealed class DesktopGame : IDisposable
         var (min, max) = target.LocalRect;
         var centre = target.CanvasTransform.Apply((min + max) / 2);
         bool covered = _router.Captures;
-        _router.Down(Runtime, centre);
-        _router.Up(Runtime, centre);
+        TapAt(centre);
         _log.Info($"{what} {path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
         return true;
     }
@@ -674,6 +707,7 @@ internal sealed class DesktopGame : IDisposable
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
         if (_outlineShown) _outline.Draw(Runtime, _quads, _drawer!.RasterScale);
+        if (_focus.Focused is { } focused) TapTargetOutline.DrawRing(focused, _quads, _drawer!.RasterScale);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using EscapeGame.Desktop.Window;
 using Raylib_cs;
 
@@ -26,6 +27,18 @@ internal sealed class InputPump
     public bool Active { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
+    /// <summary>Keyboard play since the last delivery: Tab, Shift+Tab or an arrow moves the focus.</summary>
+    public KeyboardFocus.Move? FocusMove { get; private set; }
+
+    /// <summary>Enter or Space: tap the focused object.</summary>
+    public bool TapFocusedPressed { get; private set; }
+
+    /// <summary>1-6: tap that slot of the item box (0-5); -1: none.</summary>
+    public int SlotPressed { get; private set; } = -1;
+
+    /// <summary>The mouse was pressed: the player plays by mouse again, and the focus ring goes.</summary>
+    public bool MousePressed { get; private set; }
+
     /// <summary>Whether the "show what can be tapped" key (either Shift) is held.</summary>
     public bool OutlineHeld { get; private set; }
 
@@ -48,6 +61,7 @@ internal sealed class InputPump
         {
             _events.Add(new Event(Kind.Down, position));
             _down = true;
+            MousePressed = true;
             Active = true;
         }
         else if (position != _last)
@@ -69,6 +83,37 @@ internal sealed class InputPump
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             FullscreenPressed = Active = true;
+        CaptureKeyboardPlay(alt);
+    }
+
+    private void CaptureKeyboardPlay(bool alt)
+    {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        KeyboardFocus.Move? move =
+            Raylib.IsKeyPressed(KeyboardKey.Tab) ? (shift ? KeyboardFocus.Move.Previous : KeyboardFocus.Move.Next)
+            : Pressed(KeyboardKey.Left) ? KeyboardFocus.Move.Left
+            : Pressed(KeyboardKey.Right) ? KeyboardFocus.Move.Right
+            : Pressed(KeyboardKey.Up) ? KeyboardFocus.Move.Up
+            : Pressed(KeyboardKey.Down) ? KeyboardFocus.Move.Down
+            : null;
+        if (move is not null) (FocusMove, Active) = (move, true);
+        // Alt+Enter is fullscreen, not a tap.
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)))
+            TapFocusedPressed = Active = true;
+        for (int slot = 0; slot < 6; slot++)
+            if (Raylib.IsKeyPressed(KeyboardKey.One + slot) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + slot))
+                (SlotPressed, Active) = (slot, true);
+    }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+
+    private void ClearKeys()
+    {
+        EscapePressed = false;
+        FocusMove = null;
+        TapFocusedPressed = false;
+        SlotPressed = -1;
+        MousePressed = false;
     }
 
     /// <summary>
@@ -88,7 +133,7 @@ internal sealed class InputPump
             }
         }
         _events.Clear();
-        EscapePressed = false;
+        ClearKeys();
         FullscreenPressed = false;
         Active = false;
     }
@@ -100,7 +145,7 @@ internal sealed class InputPump
     public void DiscardPresses()
     {
         _events.RemoveAll(e => e.Kind != Kind.Up);
-        EscapePressed = false;
+        ClearKeys();
         FullscreenPressed = false; // already acted on at the top of the frame
         Active = false;
     }
