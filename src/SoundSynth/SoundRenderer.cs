@@ -56,6 +56,21 @@ public static class SoundRenderer
         throw new ArgumentException($"{recipeFilePath}: a sound recipe ends in {EffectExtension} or {ScoreExtension}", nameof(recipeFilePath));
     }
 
+    /// <summary>
+    /// Seconds a looping score plays before it starts over as the listener hears it (a score whose
+    /// sections repeat exactly repeats sooner than its length); null for effects and scores that do not loop.
+    /// </summary>
+    public static double? RepeatSeconds(string recipeText, string recipeFilePath)
+    {
+        if (Path.GetExtension(recipeFilePath) != ScoreExtension)
+        {
+            return null;
+        }
+
+        var score = ScoreParser.Parse(recipeText, recipeFilePath);
+        return score.Loop ? LoopRepeat.Beats(score) * score.SecondsPerBeat : null;
+    }
+
     /// <summary>Reads a recipe without rendering it, as the content check does; throws as <see cref="RenderText"/> would.</summary>
     /// <exception cref="SoundRecipeException">The recipe does not parse or a value is out of range.</exception>
     public static void Check(string recipeText, string recipeFilePath)

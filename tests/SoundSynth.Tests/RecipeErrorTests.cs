@@ -28,6 +28,17 @@ public class RecipeErrorTests
         { ".score", "tracks:\n  - instrument:\n      wave: sine\n      wav: saw\n    notes: C4 4\n", 4, "tracks[0].instrument.wav", "unknown key" },
         { ".score", "tracks:\n  - notes: C4 2\n  - name: short\n    notes: C4 4.\n", 4, "tracks[1].notes", "whole number of times" },
         { ".score", "loop: maybe\ntracks:\n  - notes: C4 4\n", 1, "loop", "not true or false" },
+        // Repeats and sections.
+        { ".score", "tracks:\n  - notes: C4 4 :| D4 4\n", 2, "tracks[0].notes", "no '|:' opened" },
+        { ".score", "tracks:\n  - notes: |\n      |: C4 4\n      D4 4\n", 3, "tracks[0].notes", "never closed" },
+        { ".score", "tracks:\n  - notes: '|: C4 4 |: D4 4 :|'\n", 2, "tracks[0].notes", "do not nest" },
+        { ".score", "tracks:\n  - notes: '|: C4 4 :|x40'\n", 2, "tracks[0].notes", "bad repeat ':|x40'" },
+        { ".score", "form: [A, B]\ntracks:\n  - sections: { A: C4 4, C: D4 4 }\n", 3, "tracks[0].sections.C", "never plays section 'C'" },
+        { ".score", "form: [A, B]\ntracks:\n  - sections: { A: C4 4 }\n", 1, "form", "no track has a part in section 'B'" },
+        { ".score", "form: [A]\ntracks:\n  - sections: { A: C4 1 }\n  - sections:\n      A: C4 4.\n", 5, "tracks[1].sections.A", "does not fit section 'A'" },
+        { ".score", "tracks:\n  - sections: { A: C4 4 }\n", 2, "tracks[0].sections.A", "with a form" },
+        { ".score", "form: [A]\ntracks:\n  - notes: C4 4\n    sections: { A: C4 4 }\n", 3, "tracks[0].notes", "not both" },
+        { ".score", "form: [A]\ntracks:\n  - sections: { A: C4 4 }\n  - notes: C4 1\n", 1, "form", "shorter than a track's notes" },
     };
 
     [Theory]

@@ -21,6 +21,9 @@ internal static class Recipes
 
     public static double PeakDecibels(PcmClip clip) => 20 * Math.Log10(Peak(clip) / 32768.0);
 
+    public static double RmsDecibels(PcmClip clip) =>
+        20 * Math.Log10(Math.Sqrt(clip.Samples.Average(s => (double)s * s)) / 32768.0);
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

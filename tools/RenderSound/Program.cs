@@ -2,7 +2,7 @@ using System.Globalization;
 using SoundSynth;
 
 // Renders sound recipes to .wav files so they can be listened to and measured (for example with sox),
-// and prints each one's length and levels.
+// and prints each one's length, levels, how long a loop plays before it repeats, and its render time.
 //
 //   RenderSound <recipe.sfx|recipe.score> [output.wav]
 //   RenderSound <folder of recipes> <output folder>
@@ -36,13 +36,17 @@ else
 }
 
 int failures = 0;
-Console.WriteLine($"{"sound",-28} {"seconds",8} {"peak dB",8} {"rms dB",8} {"seam",6}");
+Console.WriteLine($"{"sound",-28} {"seconds",8} {"peak dB",8} {"rms dB",8} {"seam",6} {"repeat s",9} {"render s",9}");
 foreach (var (recipe, wave) in jobs)
 {
     PcmClip clip;
+    double? repeat;
+    var watch = System.Diagnostics.Stopwatch.StartNew();
     try
     {
         clip = SoundRenderer.Render(recipe);
+        repeat = SoundRenderer.RepeatSeconds(File.ReadAllText(recipe), recipe);
+        watch.Stop();
     }
     catch (SoundRecipeException ex)
     {
@@ -64,7 +68,7 @@ foreach (var (recipe, wave) in jobs)
     }
 
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-28} {clip.DurationSeconds,8:0.000} {Decibels(Peak(clip)),8:0.0} {Decibels(Rms(clip)),8:0.0} {(clip.Loop ? Seam(clip).ToString(CultureInfo.InvariantCulture) : "-"),6}"));
+        $"{name,-28} {clip.DurationSeconds,8:0.000} {Decibels(Peak(clip)),8:0.0} {Decibels(Rms(clip)),8:0.0} {(clip.Loop ? Seam(clip).ToString(CultureInfo.InvariantCulture) : "-"),6} {(repeat is { } r ? r.ToString("0.000", CultureInfo.InvariantCulture) : "-"),9} {watch.Elapsed.TotalSeconds,9:0.00}"));
 }
 
 return failures == 0 ? 0 : 1;

@@ -4,12 +4,15 @@
     python3 tools/RoomArt/new_room.py N [--name "the room's name"]
 
 writes (and refuses to overwrite):
-    content/screens/RoomN.yaml                 the screen: four main views, one close-up, the shared parts
+    content/screens/RoomN.yaml                 the screen: four main views, two close-ups, a key and the
+                                               door it opens (the smallest room that can be escaped),
+                                               the shared parts
     content/screens/parts/roomN/placement.yaml the layer boxes (empty)
     content/screens/parts/roomN/hint-panels.yaml  rooms 1-5: hint 0 and answer page 0 (to be written)
     content/rooms/RoomN.yaml                   the fact sheet (no locks yet)
-    content/Texts/ItemNames/RoomN.yaml         the item names (none yet)
+    content/Texts/ItemNames/RoomN.yaml         the item names (the key's)
     tools/RoomArt/roomN.py                     the art script, drawing with tools/roomkit
+    tests/EscapeGame.Tests/Fixtures/walkthroughs/roomN.yaml  the way out, for the shared walkthrough runner
 then run the art script once, so every picture the screen names exists.
 The checklist from here to a finished room is docs/rooms/adding-a-room.md.
 """
@@ -39,17 +42,36 @@ objects:
       - include: parts/room/main-view.yaml
         with: {{ name: A, left: D, right: B }}
         children:
-          - {{ include: parts/room/go.yaml, with: {{ name: Box, to: A_0, x: 0, y: -120, w: 240, h: 200 }} }}
+          - {{ include: parts/room/go.yaml, with: {{ name: Drawers, to: A_0, box: A_drawers }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: B, left: A, right: C }}
         children:
-          - {{ include: parts/room/look.yaml, with: {{ name: Window, x: 0, y: 150, w: 280, h: 330 }} }}
+          - {{ include: parts/room/look.yaml, with: {{ name: Window, box: B_window }} }}
       - include: parts/room/main-view.yaml
         with: {{ name: C, left: B, right: D }}
       - include: parts/room/main-view.yaml
         with: {{ name: D, left: C, right: A }}
+        children:
+          # The way out: the door takes the key and opens onto D_0.
+          - name: Door
+            box: D_door
+            button: true
+            behaviours: [ ButtonUseOpen: {{ UseItemNum: {n}01, moveObject: /CanvasRoom/D_0, useSe: key, openSe: door }} ]
       - include: parts/room/close-up.yaml
         with: {{ name: A_0, back: A }}
+        children:
+          # The key: a layer cut from the close-up's drawing and its hot spot, one box; both go once it is taken.
+          - {{ include: parts/room/layer.yaml, with: {{ name: KeyLayer, picture: A_0_key, active: true }} }}
+          - {{ include: parts/room/when.yaml, with: {{ name: KeyLayerGone, target: KeyLayer, show: False, event: Get, item: {n}01 }} }}
+          - {{ include: parts/room/pick-up.yaml, with: {{ name: Key, item: {n}01, box: A_0_key }} }}
+          - {{ include: parts/room/when.yaml, with: {{ name: KeyGone, target: Key, show: False, event: Get, item: {n}01 }} }}
+      - include: parts/room/close-up.yaml
+        with: {{ name: D_0, back: D }}
+        children:
+          - name: WayOut
+            box: D_0_way_out
+            button: true
+            behaviours: [ ButtonClearScript ]
       - include: parts/room/canvas-room.yaml
 
   - name: CanvasInput
@@ -73,7 +95,12 @@ def placement(n):
     return f'''# Where room {n}'s layer pictures lie on their views: NAME: [x, y, w, h], the top-left corner and size
 # in the view picture's pixels (640 x 860, y down). tools/RoomArt/room{n}.py cuts each layer picture at
 # its box, and the screen places the layer there (parts/room/layer.yaml): change a box here, then run
-# the art script.
+# the art script. Hot spots may take a box too (box: NAME): the art script draws the prop into it.
+A_drawers: [225, 450, 190, 290]
+A_0_key: [240, 330, 160, 160]
+B_window: [160, 66, 320, 354]
+D_door: [209, 154, 222, 490]
+D_0_way_out: [209, 154, 222, 490]
 '''
 
 
@@ -105,7 +132,28 @@ locks: []
 
 def item_names(n):
     return f'''# Room {n}'s item names on the zoom panel: item number: [Japanese, English] (docs/rooms/room{n}.md).
-# {n}00: [ "カギ", "Key" ]
+{n}01: [ "カギ", "Key" ]
+'''
+
+
+def walkthrough(n, hints):
+    hint = "  - hint: 0\n" if hints else ""
+    return f'''# Room {n} played from a fresh start to the clear (format: README.md beside this file).
+room: Room{n}
+entry: Room{n}
+steps:
+{hint}  - tap: /CanvasRoom/A/Drawers
+  - tap: /CanvasRoom/A_0/Key
+  - wait: 1.5
+  - tap: /CanvasRoom/A_0/Back
+  - tap: /CanvasRoom/A/ArrowLeft
+  - select: {n}01
+  - tap: /CanvasRoom/D/Door
+  - wait: 1
+  - tap: /CanvasRoom/D/Door
+  - view: D_0
+  - tap: /CanvasRoom/D_0/WayOut
+  - wait: 6
 '''
 
 
@@ -123,42 +171,68 @@ sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import placement, props  # noqa: E402
 from roomkit.output import write, scene, overlay, face  # noqa: E402
 from roomkit.palette import Palette  # noqa: E402
-from roomkit.svg import group  # noqa: E402
+from roomkit.output import icon  # noqa: E402
+from roomkit.svg import group, rect, circle  # noqa: E402
 
 # The room's own colours (write them down in content/Images/Room{n}/palette.md).
 PAL = Palette(wall='#E4E9D8', wood='#A8794E', red='#D9604C', teal='#3E8E8A', yellow='#E8B443', plum='#4B3F63')
 
 
+# Boxes of the placement file the screen's hot spots take too (box: NAME).
+BOXES = placement.read({n})
+
+
 def scene_A(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [group(props.drawers(d, pal=PAL), x=225, y=450, s=1.0)]
+    return props.wall_and_floor(d, pal=PAL) + [placement.fit(BOXES['A_drawers'], 190, 290, props.drawers(d, pal=PAL))]
 
 
 def scene_B(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [group(props.window(d, open_=st.get('open'), pal=PAL), x=200, y=100)]
+    # the window (240 x 300) with its curtains and rail reaches 40 px to each side and 34 px above
+    window = group(props.window(d, open_=st.get('open'), pal=PAL), x=40, y=34)
+    return props.wall_and_floor(d, pal=PAL) + [placement.fit(BOXES['B_window'], 320, 354, window)]
 
 
 def scene_C(d, st):
     return props.wall_and_floor(d, pal=PAL) + [group(props.safe(d, pal=PAL), x=235, y=480)]
 
 
+def door(d, open_):
+    # the door (190 x 470) with its frame, 16 px round it
+    return placement.fit(BOXES['D_door'], 222, 490, group(props.door(d, open_=open_, pal=PAL), x=16, y=16))
+
+
 def scene_D(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [group(props.door(d, pal=PAL), x=225, y=170)]
+    return props.wall_and_floor(d, pal=PAL) + [door(d, False)]
+
+
+def scene_D0(d, st):
+    return props.wall_and_floor(d, pal=PAL) + [door(d, True)]
+
+
+def item_key(d):
+    """Item {n}01, the key (icon 180 x 180)."""
+    return [circle(d, 60, 90, 32, PAL.yellow), circle(d, 60, 90, 13, PAL.wall), rect(d, 88, 82, 70, 16, PAL.yellow, rx=6),
+            rect(d, 130, 96, 12, 22, PAL.yellow, rx=3)]
 
 
 def scene_A0(d, st):
-    return props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
+    g = props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
+    if st.get('key'):
+        x, y, w, h = BOXES['A_0_key']
+        g.append(group(item_key(d), x=x + w / 2 - 90, y=y + h / 2 - 90))
+    return g
 
 
 def main():
     r = 'Room{n}/'
-    views = {{'A': scene_A, 'B': scene_B, 'C': scene_C, 'D': scene_D, 'A_0': scene_A0}}
+    views = {{'A': scene_A, 'B': scene_B, 'C': scene_C, 'D': scene_D, 'A_0': scene_A0, 'D_0': scene_D0}}
     for v, fn in views.items():
         write(r + v, scene(fn, {{}}))
+    write('Item/{n}01', icon(item_key))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
-    boxes = placement.read({n})
-    layers = {{}}
+    layers = {{'A_0_key': (scene_A0, {{'key': 1}})}}
     for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
+        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 
@@ -184,6 +258,7 @@ def main():
     }
     if hints:
         files[f'content/screens/parts/room{n}/hint-panels.yaml'] = hint_panels(n)
+    files[f'tests/EscapeGame.Tests/Fixtures/walkthroughs/room{n}.yaml'] = walkthrough(n, hints)
     existing = [f for f in files if os.path.exists(os.path.join(ROOT, f))]
     if existing:
         sys.exit('new_room: these exist already, nothing written: ' + ', '.join(existing))

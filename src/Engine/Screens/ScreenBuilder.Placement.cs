@@ -56,7 +56,8 @@ internal sealed partial class ScreenBuilder
     private void BoxKey(UIObject o, YamlNode v, string file, TemplateScope scope)
     {
         var name = Scalar(v, file, scope, o.Path, "box");
-        if (name is null) return;
+        // An empty name is no box: a template passes box: "${box}" with the default "" when its caller gives x, y, w, h.
+        if (string.IsNullOrEmpty(name)) return;
         if (_placementFile is null)
         {
             Error(file, v, o.Path, "box", "a box needs the screen's \"placement:\" file");

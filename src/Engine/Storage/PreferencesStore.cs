@@ -136,7 +136,10 @@ public sealed class PreferencesStore : IDisposable
     /// </summary>
     public void HoldSaves(TimeSpan longest)
     {
+        // The longest hold is a guard against a hold never released, in real time as the save writer's.
+#pragma warning disable RS0030
         long until = Environment.TickCount64 + (long)longest.TotalMilliseconds;
+#pragma warning restore RS0030
         _holdUntil = _holds == 0 ? until : Math.Max(_holdUntil, until);
         _holds++;
     }
@@ -153,8 +156,10 @@ public sealed class PreferencesStore : IDisposable
     {
         get
         {
+#pragma warning disable RS0030 // see HoldSaves
             if (_holds > 0 && Environment.TickCount64 >= _holdUntil)
                 _holds = 0;
+#pragma warning restore RS0030
             return _holds > 0;
         }
     }

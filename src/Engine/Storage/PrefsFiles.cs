@@ -41,7 +41,9 @@ internal sealed class PrefsFiles
     /// </summary>
     public string MoveAside(string path)
     {
+#pragma warning disable RS0030 // a damaged save is named by the wall-clock time, for the player who looks for it
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string baseName = path + DamagedInfix + stamp;
         for (int attempt = 1; ; attempt++)
         {

@@ -3,6 +3,9 @@ using System.Diagnostics;
 using System.Text.Json;
 using Engine.Services;
 
+// The writer thread spaces its disk writes in real time, off the frame and outside the game clock.
+#pragma warning disable RS0030
+
 namespace Engine.Storage;
 
 /// <summary>

@@ -40,7 +40,11 @@ public static class ContentCheck
         return errors.Count == 0 ? 0 : 1;
     }
 
-    private static IEnumerable<string> HotSpotErrors(ScreenLibrary library, HeadlessHost host)
+    private static IEnumerable<string> HotSpotErrors(ScreenLibrary library, HeadlessHost host) =>
+        BuiltScreens(library, host).SelectMany(s => EscapeGame.RoomCheck.HotSpotSizes.Check(s.Screen));
+
+    /// <summary>Every screen that builds, by name; those that do not are reported already.</summary>
+    private static IEnumerable<(string Name, Engine.Core.Screen Screen)> BuiltScreens(ScreenLibrary library, HeadlessHost host)
     {
         foreach (var name in library.ScreenNames)
         {
@@ -51,9 +55,9 @@ public static class ContentCheck
             }
             catch (ContentException)
             {
-                continue; // already reported
+                continue;
             }
-            foreach (var error in EscapeGame.RoomCheck.HotSpotSizes.Check(screen)) yield return error;
+            yield return (name, screen);
         }
     }
 
@@ -72,17 +76,8 @@ public static class ContentCheck
         {
             var errors = new List<string>();
             var fit = new TextFitCheck(new TextRasterizer(font));
-            foreach (var name in library.ScreenNames)
+            foreach (var (name, screen) in BuiltScreens(library, host))
             {
-                Engine.Core.Screen screen;
-                try
-                {
-                    screen = library.Build(host.Runtime, name);
-                }
-                catch (ContentException)
-                {
-                    continue; // already reported
-                }
                 foreach (var o in screen.AllObjects())
                 {
                     if (o.Text is not { } text) continue;

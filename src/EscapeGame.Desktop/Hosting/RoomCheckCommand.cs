@@ -16,6 +16,11 @@ public static class RoomCheckCommand
             return 1;
         }
         var settings = GameSetup.Settings(contentRoots);
+        if (new HeadlessHost(library, settings: settings).Load(screen).Find("/CanvasRoom")?.GetBehaviour<RoomManager>() is null)
+        {
+            output.WriteLine($"Room check: {screen} is no room screen (it has no RoomManager on CanvasRoom).");
+            return 1;
+        }
         var report = RoomChecker.Check(() => new HeadlessHost(library, settings: settings), screen);
         report.WriteTo(output);
         return report.Passed ? 0 : 1;

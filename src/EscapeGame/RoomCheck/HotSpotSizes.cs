@@ -20,8 +20,8 @@ public static class HotSpotSizes
     public static IEnumerable<string> Check(Screen screen)
     {
         if (screen.Find("/CanvasRoom") is not { } room) yield break;
-        foreach (var view in room.Children.Where(v => v.GetBehaviour<RoomBGScript>() is not null))
-            foreach (var spot in Below(view).Where(o => o.Button is not null && o.Size.X > 0 && o.Size.Y > 0))
+        foreach (var view in room.Children.Where(RoomViews.IsView))
+            foreach (var spot in RoomViews.Below(view).Where(o => o.Button is not null && o.Size.X > 0 && o.Size.Y > 0))
             {
                 var (min, max) = CanvasBox(spot);
                 var size = max - min;
@@ -44,12 +44,4 @@ public static class HotSpotSizes
 
     private static string Px(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static IEnumerable<UIObject> Below(UIObject root)
-    {
-        foreach (var child in root.Children)
-        {
-            yield return child;
-            foreach (var o in Below(child)) yield return o;
-        }
-    }
 }

@@ -34,6 +34,11 @@ internal sealed class LockEntries(RoomSession session)
         if (panel.GetBehaviour<InputOrder2>() is { } presses)
             return Sequence(panel, reopen, () => Now<InputOrder2>().Input, presses.Answer);
         if (panel.GetBehaviour<InputClock>() is { } clock) return Clock(panel, clock, Now<InputClock>);
+        if (panel.Parent?.GetBehaviour<TapPower2>() is { } three && three.powerGage == panel)
+        {
+            string view = panel.Parent.Path;
+            return ThreeHits(three, () => session.Host.Find(view).GetBehaviour<TapPower2>()!);
+        }
         var gauge = panel.Screen.AllObjects().FirstOrDefault(o => o.GetBehaviour<TapPower>()?.SliderObj == panel);
         if (gauge is not null)
         {
@@ -52,7 +57,7 @@ internal sealed class LockEntries(RoomSession session)
         if (!_dials.TryGetValue(at, out var keys))
         {
             keys = [];
-            var taps = Keys(panel, ok);
+            var taps = KeysOf(panel, ok);
             reopen();
             foreach (var key in taps)
             {
@@ -95,7 +100,7 @@ internal sealed class LockEntries(RoomSession session)
         if (!_codes.TryGetValue(panel.Path, out var keys))
         {
             keys = [];
-            foreach (var key in Keys(panel, null))
+            foreach (var key in KeysOf(panel, null))
             {
                 reopen();
                 string before = input();
@@ -193,20 +198,33 @@ internal sealed class LockEntries(RoomSession session)
         return entries;
     }
 
-    /// <summary>The panel's tappable keys in tree order, but the given one.</summary>
-    private List<string> Keys(UIObject panel, UIObject? except) =>
-        Below(panel).Where(o => o != except && o.Button is { HandlerCount: > 0 } && o.ShownInTree).Select(o => o.Path).ToList();
-
-    private static UIObject? Named(UIObject panel, string name) => Below(panel).FirstOrDefault(o => o.Name == name);
-
-    private static IEnumerable<UIObject> Below(UIObject root)
+    /// <summary>The three-hit gauge of a view stopped in its window three times, and stopped outside it once.</summary>
+    private List<LockEntry> ThreeHits(TapPower2 gauge, Func<TapPower2> now)
     {
-        foreach (var child in root.Children)
+        if (gauge.powerOK is not { } ok || gauge.slider?.Slider is null) return [];
+        bool Inside(float v) => v > TapPower2.WindowLow && v < TapPower2.WindowHigh;
+        void Stops(int times, Func<float, bool> where)
         {
-            yield return child;
-            foreach (var o in Below(child)) yield return o;
+            for (int hit = 0; hit < times; hit++)
+            {
+                var slider = now().slider!.Slider!;
+                for (int frame = 0; frame < 600 && !where(slider.Value); frame++) session.Host.Frames();
+                if (!session.Tap(ok.Path)) return;
+            }
         }
+        return
+        [
+            new($"the gauge stopped inside {TapPower2.WindowLow}-{TapPower2.WindowHigh} three times", () => Stops(3, Inside), true),
+            new($"the gauge stopped below {TapPower2.WindowLow}", () => Stops(1, v => v < TapPower2.WindowLow - 0.5f), false),
+        ];
     }
+
+    /// <summary>The panel's tappable keys in tree order, but the given one.</summary>
+    private List<string> KeysOf(UIObject panel, UIObject? except) =>
+        RoomViews.Below(panel).Where(o => o != except && o.Button is { HandlerCount: > 0 } && o.ShownInTree).Select(o => o.Path).ToList();
+
+    private static UIObject? Named(UIObject panel, string name) => RoomViews.Below(panel).FirstOrDefault(o => o.Name == name);
+
 
     private static int Mod(int a, int m) => ((a % m) + m) % m;
 }

@@ -55,6 +55,7 @@ public sealed partial class RoomChecker
                     }
                     else if (o?.Kind is OutcomeKind.Answered or OutcomeKind.Silent) used.Add(spot);
                 }
+                if (WaitsForTime(place.View)) WaitTrial(node, place);
                 // Only a hot spot that does nothing with no item selected, or only answers, can need
                 // an item: those are tried with each held item too. One that walks to another view,
                 // opens a lock or changes the save already did what it does.
@@ -72,7 +73,6 @@ public sealed partial class RoomChecker
             session.Reach(node.Save, place.View, place.Path, selected);
             var target = session.Host.Screen.Find(spot);
             if (target is null || !session.Reaches(target)) return null;
-            checker.Reached(spot);
             var before = Before();
             session.Tap(spot);
             var move = Steps(place.Path, selected, RoomSession.TapStep + spot);
@@ -94,6 +94,24 @@ public sealed partial class RoomChecker
             if (selected == 0) checker.Note(checker._silent, spot);
             return new Outcome(OutcomeKind.Silent, view);
         }
+
+        /// <summary>A view where time spent counts (TimeOK): the player stays on it a while.</summary>
+        private bool WaitsForTime(string view)
+        {
+            var v = session.Host.Find("/CanvasRoom/" + view);
+            return v.GetBehaviour<TimeOK>() is not null || RoomViews.Below(v).Any(o => o.GetBehaviour<TimeOK>() is not null);
+        }
+
+        private void WaitTrial(StateNode node, Place place)
+        {
+            session.Reach(node.Save, place.View, place.Path, 0);
+            var before = Before();
+            session.Wait(StaySeconds);
+            After(node, before, [.. place.Path, $"stay {StaySeconds} s"], out _);
+        }
+
+        /// <summary>Longer than any wait on a view that the game counts (TimeOK's 10 seconds).</summary>
+        private const int StaySeconds = 12;
 
         /// <summary>Every entry the panel's lock knows (right and wrong), each from the tap that opens it.</summary>
         private void LockTrials(StateNode node, Place place, int selected, string spot, string panelPath)
@@ -207,7 +225,7 @@ public sealed partial class RoomChecker
 
         /// <summary>The hot spots of the view that a tap reaches now.</summary>
         private List<string> Candidates(string view) =>
-            Below(session.Host.Find("/CanvasRoom/" + view)).Where(o => IsHotSpot(o) && session.Reaches(o)).Select(o => o.Path).ToList();
+            RoomViews.Below(session.Host.Find("/CanvasRoom/" + view)).Where(o => IsHotSpot(o) && session.Reaches(o)).Select(o => o.Path).ToList();
 
         private static List<string> Steps(IReadOnlyList<string> path, int selected, params string[] last)
         {

@@ -3,6 +3,9 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 
+// The checker times its own run for its report, outside any game: the one wall clock it may read.
+#pragma warning disable RS0030
+
 namespace EscapeGame.RoomCheck;
 
 /// <summary>
@@ -68,6 +71,7 @@ public sealed partial class RoomChecker
         }
         var failed = workers.Select(w => w.Failure).FirstOrDefault(f => f is not null);
         if (failed is not null) throw new InvalidOperationException($"the room check of {screen} stopped: {failed.Message}", failed);
+        foreach (var w in workers) _reached.UnionWith(w.Session.Reached);
         FindDeadEnds();
         CheckHintChain();
         clock.Stop();
@@ -117,11 +121,6 @@ public sealed partial class RoomChecker
     private void Note(SortedSet<string> set, string line)
     {
         lock (_gate) set.Add(line);
-    }
-
-    private void Reached(string spot)
-    {
-        lock (_gate) _reached.Add(spot);
     }
 
     private List<string> PathTo(StateNode node)
@@ -192,19 +191,11 @@ public sealed partial class RoomChecker
 
     /// <summary>Every tappable object on the room's views.</summary>
     private static IEnumerable<UIObject> HotSpots(UIObject canvasRoom) =>
-        canvasRoom.Children.Where(v => v.GetBehaviour<RoomBGScript>() is not null).SelectMany(Below).Where(IsHotSpot);
+        canvasRoom.Children.Where(RoomViews.IsView).SelectMany(RoomViews.Below).Where(IsHotSpot);
 
     private static bool IsHotSpot(UIObject o) =>
         o.Button is { Interactable: true } && o.Size.X > 0 && o.Size.Y > 0;
 
-    private static IEnumerable<UIObject> Below(UIObject root)
-    {
-        foreach (var child in root.Children)
-        {
-            yield return child;
-            foreach (var o in Below(child)) yield return o;
-        }
-    }
 
     private sealed class StateNode(int id, RoomSave save, int parent, IReadOnlyList<string> move)
     {

@@ -35,6 +35,9 @@ internal sealed class RoomSession
     public int Loads { get; private set; }
     public int Taps { get; private set; }
 
+    /// <summary>Every object a tap or a drag of this session has reached (lock keys and gauge stops too).</summary>
+    public HashSet<string> Reached { get; } = [];
+
     public RoomManager Room => _host.Find("/CanvasRoom").GetBehaviour<RoomManager>()
         ?? throw new InvalidOperationException($"{ScreenName} has no RoomManager on CanvasRoom");
     public ItemManager Box => Room.IM ?? throw new InvalidOperationException($"{ScreenName} has no item box");
@@ -62,12 +65,9 @@ internal sealed class RoomSession
     /// </summary>
     public void Reach(RoomSave save, string view, IReadOnlyList<string> path, int selected)
     {
-        bool clean = IsClean(save);
-        if (clean && _view == view && (selected == _selected || selected != 0))
-        {
-            // Another item is selected by tapping its slot; the one before is dropped by that.
-        }
-        else if (clean && (_selected == 0 || Deselect()))
+        // At the same view another item is selected by tapping its slot, which drops the one before.
+        bool reuse = IsClean(save) && ((_view == view && selected != 0) || _selected == 0 || Deselect());
+        if (reuse)
         {
             if (_view != view) Show(view);
         }
@@ -134,7 +134,7 @@ internal sealed class RoomSession
     /// <summary>Closes an open lock or gauge panel with its close key, as the player leaves it.</summary>
     public void Close(UIObject panel)
     {
-        var close = Below(panel).FirstOrDefault(o => o.Name == CloseName && o.Button is not null);
+        var close = RoomViews.Below(panel).FirstOrDefault(o => o.Name == CloseName && o.Button is not null);
         if (close is not null && Tap(close.Path) && !panel.ShownInTree) return;
         Spoil();
     }
@@ -148,14 +148,6 @@ internal sealed class RoomSession
 
     private const string CloseName = "Close";
 
-    private static IEnumerable<UIObject> Below(UIObject root)
-    {
-        foreach (var child in root.Children)
-        {
-            yield return child;
-            foreach (var o in Below(child)) yield return o;
-        }
-    }
 
     /// <summary>Drops the selection: the selected item's slot tapped again opens its zoom, which is closed.</summary>
     private bool Deselect()
@@ -179,6 +171,7 @@ internal sealed class RoomSession
         var target = _host.Screen.Find(path);
         if (target is null || !Reaches(target)) return false;
         Taps++;
+        Reached.Add(path);
         _host.Tap(path);
         Settle();
         return true;
@@ -189,6 +182,7 @@ internal sealed class RoomSession
     {
         if (!Reaches(from)) return false;
         Taps++;
+        Reached.Add(from.Path);
         var start = HeadlessHost.CentreOf(from);
         _host.Press(start);
         _host.DragTo(Vector2.Lerp(start, to, 0.5f));
@@ -196,6 +190,14 @@ internal sealed class RoomSession
         _host.Release(to);
         Settle();
         return true;
+    }
+
+    /// <summary>Lets game time pass on the view shown, as a player who waits there, then lets the room settle.</summary>
+    public void Wait(double seconds)
+    {
+        double end = _host.Runtime.Time + seconds;
+        while (_host.Runtime.Time < end) _host.Runtime.Frame(SettleStep);
+        Settle();
     }
 
     /// <summary>Shown, and a tap at its centre lands on it (or on something inside it).</summary>
@@ -222,13 +224,15 @@ internal sealed class RoomSession
     public string? ShownView()
     {
         foreach (var v in _host.Find("/CanvasRoom").Children)
-            if (v.ShownInTree && v.GetBehaviour<RoomBGScript>() is not null) return v.Name;
+            if (v.ShownInTree && RoomViews.IsView(v)) return v.Name;
         return null;
     }
 
-    /// <summary>The lock or gauge panel open on CanvasInput, if any.</summary>
+    /// <summary>The lock or gauge panel open on CanvasInput, or the three-hit gauge shown on the view, if any.</summary>
     public UIObject? OpenPanel() =>
-        _host.Screen.Find("/CanvasInput")?.Children.FirstOrDefault(p => p.ShownInTree);
+        _host.Screen.Find("/CanvasInput")?.Children.FirstOrDefault(p => p.ShownInTree)
+        ?? (ShownView() is { } view && _host.Find("/CanvasRoom/" + view).GetBehaviour<TapPower2>()?.powerGage is { ShownInTree: true } gauge
+            ? gauge : null);
 
     /// <summary>What is shown and selected: equal fingerprints mean the screen looks and acts the same.</summary>
     public long Fingerprint()

@@ -8,7 +8,7 @@ namespace SoundSynth.Music;
 /// A pitch is a letter, an optional # or b and an octave (C4 is middle C); "r" is a rest;
 /// a chord joins pitches with "+" ("C3+G3"). A length is the note value: 1 whole, 2 half, 4 quarter,
 /// 8, 16, 32 (3, 6, 12, 24 for triplets), "." makes it dotted and "~" ties lengths ("2~8").
-/// "|" marks a bar and is only there for the reader.
+/// "|" marks a bar and is only there for the reader; "|: .. :|" repeats (see <see cref="RepeatExpander"/>).
 /// </summary>
 internal static class NoteParser
 {
@@ -23,7 +23,7 @@ internal static class NoteParser
         int pitchLine = firstLine;
         string pitchToken = "";
 
-        foreach (var (token, line) in Tokens(notes, firstLine))
+        foreach (var (token, line) in RepeatExpander.Expand(Tokens(notes, firstLine).ToList(), key, reader))
         {
             if (token == "|")
             {

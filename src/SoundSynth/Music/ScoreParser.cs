@@ -10,8 +10,11 @@ internal static class ScoreParser
 {
     private delegate Instrument InstrumentSetter(Instrument instrument, YamlNode value, string key, RecipeReader reader);
 
-    private static readonly string[] ScoreKeys = ["tempo", "loop", "volume", "echoDelay", "echoFeedback", "tracks"];
-    private static readonly string[] TrackKeys = ["name", "instrument", "volume", "octave", "echo", "notes"];
+    private static readonly string[] ScoreKeys = ["tempo", "loop", "volume", "echoDelay", "echoFeedback", "form", "tracks"];
+    private static readonly string[] TrackKeys = ["name", "instrument", "volume", "octave", "echo", "notes", "sections"];
+
+    /// <summary>A track as written: its notes for the whole piece, or its part in some sections of the form.</summary>
+    private sealed record TrackDraft(ScoreForm.TrackParts Parts, ScoreForm.Part? Notes);
 
     private static readonly Dictionary<string, InstrumentSetter> InstrumentKeys = new()
     {
@@ -35,7 +38,8 @@ internal static class ScoreParser
 
         double tempo = 90, volume = 1, echoDelay = 0.75, echoFeedback = 0.3;
         bool loop = true;
-        List<Track>? tracks = null;
+        List<TrackDraft>? drafts = null;
+        List<(string Name, YamlNode Node)>? form = null;
 
         foreach (var (key, keyNode, value) in reader.Entries(root, ""))
         {
@@ -46,29 +50,51 @@ internal static class ScoreParser
                 case "volume": volume = reader.Number(value, key, 0, 1); break;
                 case "echoDelay": echoDelay = reader.Number(value, key, 0.0625, 8); break;
                 case "echoFeedback": echoFeedback = reader.Number(value, key, 0, 0.8); break;
-                case "tracks": tracks = ParseTracks(reader.Sequence(value, key), reader); break;
+                case "form": form = ParseForm(reader.Sequence(value, key), reader); break;
+                case "tracks": drafts = ParseTracks(reader.Sequence(value, key), reader); break;
                 default: throw reader.UnknownKey(keyNode, key, ScoreKeys);
             }
         }
 
-        if (tracks is null)
+        if (drafts is null)
         {
             throw reader.Error(root, "tracks", "a score needs a list of tracks");
         }
 
+        var tracks = form is null ? Unsectioned(drafts, reader) : ScoreForm.Arrange(form, drafts.Select(d => d.Parts).ToList(), reader);
         var score = new Score(tempo, loop, volume, echoDelay, echoFeedback, tracks);
-        CheckLengths(score, root, reader);
+        CheckLengths(score, drafts, root, reader);
         return score;
     }
 
-    private static List<Track> ParseTracks(YamlSequenceNode list, RecipeReader reader)
+    private static List<(string Name, YamlNode Node)> ParseForm(YamlSequenceNode list, RecipeReader reader)
+    {
+        if (list.Children.Count == 0)
+        {
+            throw reader.Error(list, "form", "a form lists the sections in the order they play");
+        }
+
+        return list.Children.Select((node, i) => (reader.Text(node, $"form[{i}]"), node)).ToList();
+    }
+
+    private static List<Track> Unsectioned(List<TrackDraft> drafts, RecipeReader reader)
+    {
+        foreach (var part in drafts.SelectMany(d => d.Parts.Sections.Values))
+        {
+            throw reader.Error(part.Node, part.Key, "sections play only in a score with a form: list of section names");
+        }
+
+        return drafts.Select(d => d.Parts.Whole).ToList();
+    }
+
+    private static List<TrackDraft> ParseTracks(YamlSequenceNode list, RecipeReader reader)
     {
         if (list.Children.Count is 0 or > 8)
         {
             throw reader.Error(list, "tracks", "a score has 1 to 8 tracks");
         }
 
-        var tracks = new List<Track>();
+        var tracks = new List<TrackDraft>();
         for (int i = 0; i < list.Children.Count; i++)
         {
             tracks.Add(ParseTrack(reader.Mapping(list.Children[i], $"tracks[{i}]"), $"tracks[{i}]", reader));
@@ -77,13 +103,14 @@ internal static class ScoreParser
         return tracks;
     }
 
-    private static Track ParseTrack(YamlMappingNode map, string prefix, RecipeReader reader)
+    private static TrackDraft ParseTrack(YamlMappingNode map, string prefix, RecipeReader reader)
     {
         string name = prefix;
         var instrument = new Instrument();
         double volume = 0.3, echo = 0;
         int octave = 0;
         YamlScalarNode? notes = null;
+        YamlMappingNode? sections = null;
 
         foreach (var (key, keyNode, value) in reader.Entries(map, prefix))
         {
@@ -98,19 +125,38 @@ internal static class ScoreParser
                 case "notes":
                     notes = value as YamlScalarNode ?? throw reader.Error(value, path, "expected a line of notes");
                     break;
+                case "sections": sections = reader.Mapping(value, path); break;
                 default: throw reader.UnknownKey(keyNode, path, TrackKeys);
             }
         }
 
         string notesKey = RecipeReader.PathOf(prefix, "notes");
-        if (notes?.Value is null)
+        if ((notes is null) == (sections is null))
         {
-            throw reader.Error(map, notesKey, "a track needs its notes");
+            throw reader.Error(map, notesKey, "a track needs its notes, or its sections (not both)");
         }
 
-        var events = NoteParser.Parse(notes.Value, octave, notesKey, FirstContentLine(notes), reader);
-        double length = events.Sum(e => e.LengthBeats);
-        return new Track(name, instrument, volume, echo, events, length);
+        var parts = new Dictionary<string, ScoreForm.Part>(StringComparer.Ordinal);
+        if (sections is not null)
+        {
+            string sectionsKey = RecipeReader.PathOf(prefix, "sections");
+            foreach (var (section, _, value) in reader.Entries(sections, sectionsKey))
+            {
+                string key = RecipeReader.PathOf(sectionsKey, section);
+                var line = value as YamlScalarNode ?? throw reader.Error(value, key, "expected a line of notes");
+                parts[section] = ParsePart(line, octave, key, reader);
+            }
+        }
+
+        var whole = notes is null ? null : ParsePart(notes, octave, notesKey, reader);
+        var track = new Track(name, instrument, volume, echo, whole?.Events ?? [], whole?.LengthBeats ?? 0);
+        return new TrackDraft(new ScoreForm.TrackParts(track, parts), whole);
+    }
+
+    private static ScoreForm.Part ParsePart(YamlScalarNode notes, int octave, string key, RecipeReader reader)
+    {
+        var events = NoteParser.Parse(notes.Value ?? "", octave, key, FirstContentLine(notes), reader);
+        return new ScoreForm.Part(events, events.Sum(e => e.LengthBeats), key, notes);
     }
 
     /// <summary>Block scalars ("|" or ">") begin on the line after their indicator.</summary>
@@ -138,18 +184,20 @@ internal static class ScoreParser
     }
 
     /// <summary>A shorter track repeats, so it must fit the longest one a whole number of times.</summary>
-    private static void CheckLengths(Score score, YamlMappingNode root, RecipeReader reader)
+    private static void CheckLengths(Score score, List<TrackDraft> drafts, YamlMappingNode root, RecipeReader reader)
     {
         double loopBeats = score.LengthBeats;
-        var trackNodes = ((YamlSequenceNode)root.Children[new YamlScalarNode("tracks")]).Children;
         for (int i = 0; i < score.Tracks.Count; i++)
         {
-            double repeats = loopBeats / score.Tracks[i].LengthBeats;
-            if (Math.Abs(repeats - Math.Round(repeats)) > 1e-6)
+            if (drafts[i].Notes is { } notes && !ScoreForm.FitsWhole(loopBeats, notes.LengthBeats))
             {
-                var trackNode = (YamlMappingNode)trackNodes[i];
-                throw reader.Error(trackNode.Children[new YamlScalarNode("notes")], $"tracks[{i}].notes",
-                    $"the track lasts {score.Tracks[i].LengthBeats:0.###} beats, which does not fit the longest track ({loopBeats:0.###} beats) a whole number of times");
+                throw reader.Error(notes.Node, notes.Key,
+                    $"the track lasts {notes.LengthBeats:0.###} beats, which does not fit the longest track ({loopBeats:0.###} beats) a whole number of times");
+            }
+
+            if (drafts[i].Notes is null && Math.Abs(score.Tracks[i].LengthBeats - loopBeats) > 1e-6)
+            {
+                throw reader.Error(root, "form", $"the form lasts {score.Tracks[i].LengthBeats:0.###} beats, shorter than a track's notes ({loopBeats:0.###} beats)");
             }
         }
 

@@ -94,11 +94,14 @@ public sealed class TemplateIncludeTests : IDisposable
             objects:
               - name: View
                 size: [640, 860]
-                children: [ { name: Lid, box: lid } ]
+                children: [ { name: Lid, box: lid }, { name: Free, pos: [5, 6], size: [70, 80], box: "" } ]
             """).Host();
-        var lid = host.Load("S").Find("/View/Lid")!;
+        var screen = host.Load("S");
+        var lid = screen.Find("/View/Lid")!;
         Assert.Equal(new System.Numerics.Vector3(-120, 50, 0), lid.LocalPosition);
         Assert.Equal(new System.Numerics.Vector2(240, 200), lid.Size);
+        // An empty box (a template's default when its caller gives x, y, w, h) leaves pos and size be.
+        Assert.Equal(new System.Numerics.Vector2(70, 80), screen.Find("/View/Free")!.Size);
     }
 
     public static TheoryData<string, string, string> BadUses => new()

@@ -119,7 +119,7 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(1f, Alpha("/Ending/TextEnd"), 2);
         Assert.Equal(1f, Alpha("/Ending/Home"), 2);
         Assert.Empty(Host.Audio.Effects);
-        Assert.Empty(Host.Audio.MusicStarts); // the silence of the epilogue goes on
+        AssertPlaysOnce("/Ending", "Sounds/Music/ending"); // after the epilogue's silence, the ending's own music
     }
 
     [Fact]
@@ -146,7 +146,16 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.Equal(2, Store.GetInt("AllClear"));
         Assert.True(Shown("/EndingB/ButtonTop") && Shown("/EndingB/ButtonBonus"));
         Assert.All(new[] { "Text5", "Text6", "Text7", "Party" }, n => Assert.Equal(1f, Alpha("/EndingB/" + n), 2));
-        Assert.Empty(Host.Audio.MusicStarts);
+        AssertPlaysOnce("/EndingB", "Sounds/Music/endingB");
+    }
+
+    /// <summary>An ending's music is scored to its sequence: started with the screen, once, not looped.</summary>
+    private void AssertPlaysOnce(string path, string clip)
+    {
+        Assert.Equal([clip], Host.Audio.MusicStarts);
+        var audio = Host.Find(path).Audio!;
+        Assert.False(audio.Loop);
+        Assert.Equal(clip, audio.Clip);
     }
 
     /// <summary>

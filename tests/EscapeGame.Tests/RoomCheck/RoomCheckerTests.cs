@@ -53,6 +53,25 @@ public sealed partial class RoomCheckerTests
         Assert.Equal(6, report.MostItemsHeld);
     }
 
+    [Fact]
+    public void A_three_hit_gauge_on_a_view_is_stopped_in_its_window_three_times()
+    {
+        var report = RoomChecker.Check(GameHost.Create(), "RoomCheckGauge");
+        Assert.True(report.Passed, Text(report));
+        // Start, the lamp, the key the machine gives, the door opened.
+        Assert.Equal(4, report.States);
+        Assert.Empty(report.NeverReachable);
+    }
+
+    [Fact]
+    public void A_view_that_opens_after_ten_seconds_is_waited_on()
+    {
+        var report = RoomChecker.Check(GameHost.Create(), "RoomCheckWait");
+        Assert.True(report.Passed, Text(report));
+        // Start, the key, the bell rung, the time spent.
+        Assert.Equal(4, report.States);
+    }
+
     private static string Text(RoomCheckReport report)
     {
         var text = new StringWriter();

@@ -45,7 +45,7 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
                 host.Advance(NumberF(arg));
                 break;
             case "view":
-                var shown = host.Find("/CanvasRoom").Children.Where(v => v.ShownInTree && v.GetBehaviour<RoomBGScript>() is not null)
+                var shown = host.Find("/CanvasRoom").Children.Where(v => v.ShownInTree && EscapeGame.RoomCheck.RoomViews.IsView(v))
                     .Select(v => v.Name).ToArray();
                 Assert.True(shown.SequenceEqual([Text(arg)]), $"{where}: the view shown is {string.Join(", ", shown)}");
                 break;
