@@ -2,13 +2,21 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Walkthroughs;
 
-/// <summary>Carries out walkthrough actions the way a player's fingers would, and reads what a player sees.</summary>
-public sealed class WalkthroughPlayer(HeadlessHost host)
+/// <summary>
+/// Carries out walkthrough actions the way a player's fingers would, and reads what a player sees.
+/// By keys, every tap is keyboard play's instead: Tab moves the desktop's focus until it reaches
+/// the object, and Enter taps the focused middle (the item box's slots are tapped as their number
+/// keys do, at the slot's middle; a drag stays a drag, having no keys).
+/// </summary>
+public sealed class WalkthroughPlayer(HeadlessHost host, bool byKeys = false)
 {
+    private readonly KeyboardFocus _focus = new();
+
     private ItemManager Box => host.Find("/CanvasItemBOX").GetBehaviour<ItemManager>()!;
 
     public void Do(WalkStep step)
@@ -75,7 +83,19 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
         Assert.True(target.ShownInTree, $"{where}: {path} is not shown");
         var hit = host.HitAt(path);
         Assert.True(hit == target || IsInside(hit, target), $"{where}: a tap on {path} reaches {hit?.Path ?? "nothing"}");
-        host.Tap(path);
+        if (!byKeys || path.StartsWith("/CanvasItemBOX/ButtonItemBox", StringComparison.Ordinal))
+        {
+            host.Tap(path);
+            return;
+        }
+        var tabbed = new List<string>();
+        while (_focus.Focused != target && tabbed.Count < 80)
+        {
+            _focus.Step(host.Runtime, KeyboardFocus.Move.Next);
+            tabbed.Add(_focus.Focused?.Path ?? "nothing");
+        }
+        Assert.True(_focus.Focused == target, $"{where}: Tab never reaches {path}, only {string.Join(", ", tabbed.Distinct())}");
+        host.TapAt(_focus.TapPoint!.Value);
     }
 
     private static bool IsInside(UIObject? hit, UIObject target)

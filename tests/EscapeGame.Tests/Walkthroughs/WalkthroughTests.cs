@@ -20,11 +20,18 @@ public sealed class WalkthroughTests
 
     [Theory]
     [MemberData(nameof(Walkthroughs))]
-    public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file)
+    public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file) => Play(file, byKeys: false);
+
+    /// <summary>Keyboard play: every tap of room 1's walkthrough made by Tab and Enter through the desktop's focus logic.</summary>
+    [Fact]
+    public void Room_1_is_escaped_by_keys_through_the_focus_alone() =>
+        Play(Walkthrough.Files().Single(f => Path.GetFileName(f) == "room1.yaml"), byKeys: true);
+
+    private static void Play(string file, bool byKeys)
     {
         var walk = Walkthrough.Load(file);
         var host = GameHost.Create();
-        var play = new WalkthroughPlayer(host);
+        var play = new WalkthroughPlayer(host, byKeys);
         Enter(host, play, walk);
 
         var room = host.Find("/CanvasRoom").GetBehaviour<RoomManager>()!;
