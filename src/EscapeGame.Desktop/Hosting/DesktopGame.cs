@@ -184,12 +184,12 @@ internal sealed class DesktopGame : IDisposable
         var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio probe writes its lines
         long started = Stopwatch.GetTimestamp();
+        if (!_folderHeldElsewhere) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        _outlineShown = _settings.ShowTappable;
         var audio = Task.Run(() => OpenAudio(catalog));
         var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
-        if (!_folderHeldElsewhere) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
-        _outlineShown = _settings.ShowTappable;
         if (_window.Open(size, _options.Fullscreen, RemembersWindow ? _settings.Window : null))
             _log.Info($"The window left at {_settings.Window?.Area} no longer fits the monitors: brought back on screen");
         double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -306,7 +306,7 @@ internal sealed class DesktopGame : IDisposable
         }
         _sounds = new SoundLibrary(catalog, new SoundCache(_paths.SoundCache), _log);
         _sounds.PrefetchEffects();
-        _audio = new RaylibAudio(_sounds, _log, () => Now);
+        _audio = new RaylibAudio(_sounds, _log, () => Now, _settings.MusicVolume, _settings.EffectsVolume);
         return _audio;
     }
 

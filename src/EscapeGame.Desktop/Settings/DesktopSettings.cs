@@ -17,6 +17,12 @@ public sealed record DesktopSettings
     /// <summary>The window as it was left; none: the first start's size that fits the monitor.</summary>
     public WindowPlacement? Window { get; init; }
 
+    /// <summary>The player's music level, 0-1, times what the game plays; the game's music switch still decides whether music plays at all.</summary>
+    public float MusicVolume { get; init; } = 1;
+
+    /// <summary>The player's sound-effect level, 0-1.</summary>
+    public float EffectsVolume { get; init; } = 1;
+
     /// <summary>"Show what can be tapped" always, not only while the key is held. Off by default.</summary>
     public bool ShowTappable { get; init; }
 
@@ -31,7 +37,13 @@ public sealed record DesktopSettings
         {
             var data = JsonSerializer.Deserialize<FileData>(File.ReadAllBytes(path), Json)
                 ?? throw new JsonException("the file holds null");
-            return new DesktopSettings { Window = data.Window?.Placement(), ShowTappable = data.ShowTappable };
+            return new DesktopSettings
+            {
+                Window = data.Window?.Placement(),
+                MusicVolume = Level(data.MusicVolume, "musicVolume"),
+                EffectsVolume = Level(data.EffectsVolume, "effectsVolume"),
+                ShowTappable = data.ShowTappable,
+            };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -46,7 +58,7 @@ public sealed record DesktopSettings
         string path = PathIn(folder);
         try
         {
-            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null, ShowTappable);
+            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null, MusicVolume, EffectsVolume, ShowTappable);
             DurableFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,7 +73,10 @@ public sealed record DesktopSettings
         WriteIndented = true,
     };
 
-    private sealed record FileData(int Version, WindowData? Window, bool ShowTappable = false);
+    private static float Level(float value, string name) =>
+        value is >= 0 and <= 1 ? value : throw new InvalidDataException($"{name} {value} is not between 0 and 1");
+
+    private sealed record FileData(int Version, WindowData? Window, float MusicVolume = 1, float EffectsVolume = 1, bool ShowTappable = false);
 
     private sealed record WindowData(int X, int Y, int Width, int Height, bool Fullscreen)
     {

@@ -15,11 +15,17 @@ public sealed class DesktopSettingsTests : IDisposable
     private string File_ => DesktopSettings.PathIn(_folder.Root);
 
     [Theory]
-    [InlineData(120, 80, 540, 960, false)]
-    [InlineData(-1800, -40, 720, 1280, true)] // a monitor left of and above the first one
-    public void What_is_saved_is_loaded_back_and_no_temporary_file_stays(int x, int y, int w, int h, bool fullscreen)
+    [InlineData(120, 80, 540, 960, false, 1f, 1f, false)]
+    [InlineData(-1800, -40, 720, 1280, true, 0.25f, 0f, true)] // a monitor left of and above the first one
+    public void What_is_saved_is_loaded_back_and_no_temporary_file_stays(int x, int y, int w, int h, bool fullscreen, float music, float effects, bool showTappable)
     {
-        var saved = new DesktopSettings { Window = new WindowPlacement(new ScreenArea(x, y, w, h), fullscreen) };
+        var saved = new DesktopSettings
+        {
+            Window = new WindowPlacement(new ScreenArea(x, y, w, h), fullscreen),
+            MusicVolume = music,
+            EffectsVolume = effects,
+            ShowTappable = showTappable,
+        };
         saved.Save(_folder.Root, _log);
         Assert.Equal(saved, DesktopSettings.Load(_folder.Root, _log));
         Assert.Equal([DesktopSettings.FileName], Directory.GetFiles(_folder.Root).Select(Path.GetFileName));
@@ -29,7 +35,8 @@ public sealed class DesktopSettingsTests : IDisposable
     [Fact]
     public void No_file_is_the_defaults_without_a_word()
     {
-        Assert.Null(DesktopSettings.Load(_folder.Root, _log).Window);
+        Assert.Equal(new DesktopSettings(), DesktopSettings.Load(_folder.Root, _log));
+        Assert.Equal((null, 1f, 1f, false), (new DesktopSettings().Window, new DesktopSettings().MusicVolume, new DesktopSettings().EffectsVolume, new DesktopSettings().ShowTappable));
         Assert.Empty(_log.Lines);
     }
 
@@ -41,11 +48,13 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("{\"window\":{\"x\":\"left\",\"y\":0,\"width\":540,\"height\":960}}")]
     [InlineData("{\"window\":{\"x\":0,\"y\":0,\"width\":0,\"height\":0}}")]
     [InlineData("{\"window\":{\"x\":0,\"y\":0,\"width\":540,\"height\":99999999}}")]
+    [InlineData("{\"musicVolume\":1.5}")]
+    [InlineData("{\"effectsVolume\":-0.1}")]
     public void A_damaged_file_is_ignored_with_a_log_line_and_replaced_at_the_next_save(string text)
     {
         File.WriteAllText(File_, text);
         var loaded = DesktopSettings.Load(_folder.Root, _log);
-        Assert.Null(loaded.Window);
+        Assert.Equal(new DesktopSettings(), loaded);
         var line = Assert.Single(_log.Lines);
         Assert.StartsWith($"warning: Desktop settings {File_} are damaged", line);
 
