@@ -22,7 +22,7 @@ public sealed class KeyboardFocus
     public UIObject? Focused { get; private set; }
 
     /// <summary>Where a tap on the focused object lands: its middle, in canvas pixels.</summary>
-    public Vector2? TapPoint => Focused is { } f ? Middle(f) : null;
+    public Vector2? TapPoint => Focused is { } f ? f.CanvasMiddle : null;
 
     /// <returns>True when the focus moved (or appeared).</returns>
     public bool Step(GameRuntime runtime, Move move)
@@ -68,13 +68,13 @@ public sealed class KeyboardFocus
 
     private UIObject? Nearest(UIObject from, Vector2 direction)
     {
-        var origin = Middle(from);
+        var origin = from.CanvasMiddle;
         UIObject? best = null;
         float bestScore = float.MaxValue;
         foreach (var t in _targets)
         {
             if (t == from) continue;
-            var d = Middle(t) - origin;
+            var d = t.CanvasMiddle - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1) continue;
             // Straight ahead wins over nearer but off to the side.
@@ -94,14 +94,9 @@ public sealed class KeyboardFocus
 
     private static readonly Comparison<UIObject> ReadingOrder = (a, b) =>
     {
-        Vector2 ma = Middle(a), mb = Middle(b);
+        Vector2 ma = a.CanvasMiddle, mb = b.CanvasMiddle;
         int rows = MathF.Round(-ma.Y / RowPixels).CompareTo(MathF.Round(-mb.Y / RowPixels));
         return rows != 0 ? rows : ma.X.CompareTo(mb.X);
     };
 
-    private static Vector2 Middle(UIObject o)
-    {
-        var (min, max) = o.LocalRect;
-        return o.CanvasTransform.Apply((min + max) / 2);
-    }
 }

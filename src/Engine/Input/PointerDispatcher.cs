@@ -93,7 +93,7 @@ internal sealed class PointerDispatcher
     private static void CollectTargets(Screen screen, UIObject o, List<UIObject> into)
     {
         if (!o.ActiveSelf) return;
-        if (Answers(o) && HasArea(o) && HitTest(screen, Middle(o)) is { } hit && IsWithin(hit, o)) into.Add(o);
+        if (Answers(o) && HasArea(o) && HitTest(screen, o.CanvasMiddle) is { } hit && IsWithin(hit, o)) into.Add(o);
         for (int i = 0; i < o.Children.Count; i++) CollectTargets(screen, o.Children[i], into);
     }
 
@@ -108,11 +108,6 @@ internal sealed class PointerDispatcher
         return max.X > min.X && max.Y > min.Y;
     }
 
-    private static Vector2 Middle(UIObject o)
-    {
-        var (min, max) = o.LocalRect;
-        return o.CanvasTransform.Apply((min + max) / 2);
-    }
 
     private static bool IsWithin(UIObject hit, UIObject target)
     {

@@ -470,11 +470,7 @@ internal sealed class DesktopGame : IDisposable
     {
         bool moved = move is { } m && _focus.Step(Runtime, m);
         if (tapFocused && _focus.TapPoint is { } point) TapAt(point);
-        if (slot >= 0 && Runtime.Screen?.Find(ItemSlotPaths[slot]) is { ShownInTree: true } box)
-        {
-            var (min, max) = box.LocalRect;
-            TapAt(box.CanvasTransform.Apply((min + max) / 2));
-        }
+        if (slot >= 0 && Runtime.Screen?.Find(ItemSlotPaths[slot]) is { ShownInTree: true } box) TapAt(box.CanvasMiddle);
         return moved;
     }
 
@@ -615,8 +611,7 @@ internal sealed class DesktopGame : IDisposable
     {
         var target = Runtime.Screen?.Find(path);
         if (target is null || !target.ShownInTree) return false;
-        var (min, max) = target.LocalRect;
-        var centre = target.CanvasTransform.Apply((min + max) / 2);
+        var centre = target.CanvasMiddle;
         bool covered = _router.Captures;
         TapAt(centre);
         _log.Info($"{what} {path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
