@@ -14,14 +14,6 @@ public sealed class KeyboardFocusTests
 {
     public KeyboardFocusTests() => RoomManager.ReStart = false;
 
-    private static HeadlessHost Room1()
-    {
-        var host = GameHost.Create();
-        host.Load("Room1");
-        host.Advance(1);
-        return host;
-    }
-
     private static List<string> TabRound(HeadlessHost host, KeyboardFocus focus)
     {
         var seen = new List<string>();
@@ -37,7 +29,7 @@ public sealed class KeyboardFocusTests
     [Fact]
     public void Tab_walks_the_view_in_reading_order_and_comes_round()
     {
-        var host = Room1();
+        var host = GameHost.InRoom("Room1");
         var focus = new KeyboardFocus();
         var order = TabRound(host, focus);
         Assert.Equal("/CanvasUI/ButtonSetting", order[0]);
@@ -53,7 +45,7 @@ public sealed class KeyboardFocusTests
     [Fact]
     public void An_open_lock_panel_keeps_the_focus_among_its_own_keys_and_Enter_taps_like_a_click()
     {
-        var host = Room1();
+        var host = GameHost.InRoom("Room1");
         var focus = new KeyboardFocus();
         while (focus.Focused?.Path != "/CanvasRoom/A/ToyBoxLock") focus.Step(host.Runtime, KeyboardFocus.Move.Next);
         host.TapAt(focus.TapPoint!.Value);
@@ -69,7 +61,7 @@ public sealed class KeyboardFocusTests
     [Fact]
     public void The_arrows_go_to_the_nearest_target_that_way_and_stop_at_the_edge()
     {
-        var host = Room1();
+        var host = GameHost.InRoom("Room1");
         var focus = new KeyboardFocus();
         while (focus.Focused?.Path != "/CanvasRoom/A/ToyBoxLock") focus.Step(host.Runtime, KeyboardFocus.Move.Next);
         focus.Step(host.Runtime, KeyboardFocus.Move.Left);

@@ -11,28 +11,20 @@ public sealed class PointerTargetAndRoomNameTests
 {
     public PointerTargetAndRoomNameTests() => RoomManager.ReStart = false;
 
-    private static HeadlessHost Room1()
-    {
-        var host = GameHost.Create();
-        host.Load("Room1");
-        host.Advance(1);
-        return host;
-    }
-
     [Theory]
     [InlineData("/CanvasRoom/A/ArrowRight")] // a button
     [InlineData("/CanvasRoom/A/Shelf")]      // a hot spot that moves to a close-up
     [InlineData("/CanvasRoom/A/ToyBoxLock")] // a lock that opens its panel
     public void Over_what_a_tap_would_answer_the_pointer_is_over_a_target(string path)
     {
-        var host = Room1();
+        var host = GameHost.InRoom("Room1");
         Assert.True(host.Runtime.TappableAt(HeadlessHost.CentreOf(host.Find(path))), path);
     }
 
     [Fact]
     public void The_input_blocker_hidden_objects_and_the_empty_canvas_are_no_targets()
     {
-        var host = Room1();
+        var host = GameHost.InRoom("Room1");
         var shelf = HeadlessHost.CentreOf(host.Find("/CanvasRoom/A/Shelf"));
         var arrow = host.Find("/CanvasRoom/A/ArrowRight");
         var arrowCentre = HeadlessHost.CentreOf(arrow);
