@@ -24,9 +24,18 @@ public sealed class KeyboardFocus
     /// <summary>Where a tap on the focused object lands: its middle, in canvas pixels.</summary>
     public Vector2? TapPoint => Focused is { } f ? f.CanvasMiddle : null;
 
-    /// <returns>True when the focus moved (or appeared).</returns>
+    /// <summary>
+    /// Moves the focus; on something keyboard play turns (<see cref="IKeyTurn"/>), Left and Right
+    /// turn it a step instead, counter-clockwise and clockwise, and Up and Down still move on.
+    /// </summary>
+    /// <returns>True when the focus moved (or appeared), or what it is on turned.</returns>
     public bool Step(GameRuntime runtime, Move move)
     {
+        if (move is Move.Left or Move.Right && Focused?.GetBehaviour<IKeyTurn>() is { } turn && !Check(runtime))
+        {
+            turn.Turn(move == Move.Left ? 1 : -1);
+            return true;
+        }
         runtime.TapTargets(_targets);
         var before = Focused;
         if (_targets.Count == 0) Focused = null;

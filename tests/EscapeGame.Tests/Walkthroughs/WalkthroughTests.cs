@@ -22,7 +22,7 @@ public sealed class WalkthroughTests
     [MemberData(nameof(Walkthroughs))]
     public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file) => Play(file, byKeys: false);
 
-    /// <summary>Keyboard play: every tap of room 1's walkthrough made by Tab and Enter through the desktop's focus logic.</summary>
+    /// <summary>Keyboard play: every tap of room 1's walkthrough made by Tab and Enter, and the clock's hands turned by the arrows, through the desktop's focus logic.</summary>
     [Fact]
     public void Room_1_is_escaped_by_keys_through_the_focus_alone() =>
         Play(Walkthrough.Files().Single(f => Path.GetFileName(f) == "room1.yaml"), byKeys: true);
