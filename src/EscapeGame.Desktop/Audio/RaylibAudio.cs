@@ -50,8 +50,17 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         _effectsVolume = effectsVolume;
     }
 
-    private readonly float _musicVolume;
-    private readonly float _effectsVolume;
+    private float _musicVolume;
+    private float _effectsVolume;
+
+    /// <summary>The player changed the levels (the options panel): music already playing follows at once.</summary>
+    public void SetLevels(float musicVolume, float effectsVolume)
+    {
+        (_musicVolume, _effectsVolume) = (musicVolume, effectsVolume);
+        foreach (var voice in _voices.Values)
+            if (voice.Started && Raylib.IsMusicValid(voice.Stream))
+                Raylib.SetMusicVolume(voice.Stream, Math.Clamp(voice.Volume * _musicVolume, 0, 1));
+    }
 
     public void PlayEffect(string clipPath, float volume)
     {

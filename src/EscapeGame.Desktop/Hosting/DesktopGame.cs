@@ -11,6 +11,7 @@ using EscapeGame.Desktop.Ads;
 using EscapeGame.Desktop.Audio;
 using EscapeGame.Desktop.Drawing;
 using EscapeGame.Desktop.Input;
+using EscapeGame.Desktop.Options;
 using EscapeGame.Desktop.Pictures;
 using EscapeGame.Desktop.Platform;
 using EscapeGame.Desktop.Settings;
@@ -100,6 +101,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly ScreenHold _hold = new();
     private bool _screenshotMode;
     private DesktopSettings _settings = new();
+    private DesktopSettings _loadedSettings = new();
+    private OptionsPanel? _optionsPanel;
     private PixelBuffer? _icon;
     private volatile bool _terminated;
     private bool _shownAny;
@@ -184,7 +187,7 @@ internal sealed class DesktopGame : IDisposable
         var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio probe writes its lines
         long started = Stopwatch.GetTimestamp();
-        if (!_folderHeldElsewhere) _settings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        if (!_folderHeldElsewhere) _settings = _loadedSettings = DesktopSettings.Load(_paths.SaveFolder, _log);
         _outlineShown = _settings.ShowTappable;
         var audio = Task.Run(() => OpenAudio(catalog));
         var content = ReadContent(roots);
@@ -212,7 +215,8 @@ internal sealed class DesktopGame : IDisposable
         _runtime = GameSetup.Runtime(library, services, _store!, settings);
         _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store!.LoadResult);
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
-        _router = new PointerRouter(_houseAds?.Stage);
+        _optionsPanel = new OptionsPanel(_settings);
+        _router = new PointerRouter(_houseAds is null ? _optionsPanel : new CaptureChain(_houseAds.Stage, _optionsPanel));
         GameSetup.ApplyPlatform(_options, _houseAds);
         Runtime.ScreenLoaded += OnScreenLoaded;
         Runtime.ScreenDiscarding += OnScreenDiscarding;
@@ -267,12 +271,12 @@ internal sealed class DesktopGame : IDisposable
     /// </summary>
     private bool RemembersWindow => _options.ScreenshotFile is null && _options.ReportSeconds is null && !_folderHeldElsewhere;
 
-    /// <summary>On the way out: the window's size, place and fullscreen state, written only when they changed.</summary>
+    /// <summary>On the way out: the window's size, place and fullscreen state and the options chosen, written only when they changed.</summary>
     private void RememberWindow()
     {
         if (!RemembersWindow) return;
         var left = _settings with { Window = _window.Placement };
-        if (left != _settings) left.Save(_paths.SaveFolder, _log);
+        if (left != _loadedSettings) left.Save(_paths.SaveFolder, _log);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -380,6 +384,7 @@ internal sealed class DesktopGame : IDisposable
             {
                 bool escape = _input.EscapePressed;
                 var (focusMove, tapFocused, slot, mouse) = (_input.FocusMove, _input.TapFocusedPressed, _input.SlotPressed, _input.MousePressed);
+                if (_input.OptionsPressed && !AdCovers) _optionsPanel!.Toggle();
                 _input.Deliver(Runtime, _window.Letterbox, _router);
                 if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
                 focusChanged = mouse && _focus.Clear();
@@ -400,6 +405,8 @@ internal sealed class DesktopGame : IDisposable
             _audio?.Update(); // music streams want refilling whether or not anything is drawn
             long engineEnd = Stopwatch.GetTimestamp();
 
+            bool optionsChanged = _optionsPanel!.TakeChanged();
+            if (optionsChanged) ApplyOptions();
             bool screenChanged = Runtime.VisibleChanges.Take() || _hold.Active;
             if (screenChanged) focusChanged |= _focus.Check(Runtime);
             if (screenChanged && Runtime.Language != _titleLanguage && Runtime.Screen is { } shown) ShowRoomName(shown);
@@ -413,7 +420,7 @@ internal sealed class DesktopGame : IDisposable
                 Input: input,
                 Resized: resized,
                 StandIns: StandIns > 0,
-                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
+                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false) || optionsChanged,
                 WindowShown: _window.TakeShown(),
                 SecondsSincePresent: now - _presentedAt,
                 Pointer: pointer));
@@ -459,6 +466,17 @@ internal sealed class DesktopGame : IDisposable
             drewBefore = drew;
             if (Stats.StartupMilliseconds is not null) Stats.RecordIdle(_idleMilliseconds);
         }
+    }
+
+    /// <summary>An ad or the review dialog covers the game: the options panel waits for it to go.</summary>
+    private bool AdCovers => _houseAds?.Stage.Captures ?? false;
+
+    /// <summary>The options panel's levels and outline choice take effect at once; they are written with the window on the way out.</summary>
+    private void ApplyOptions()
+    {
+        var chosen = _optionsPanel!.Settings;
+        _settings = _settings with { MusicVolume = chosen.MusicVolume, EffectsVolume = chosen.EffectsVolume, ShowTappable = chosen.ShowTappable };
+        _audio?.SetLevels(_settings.MusicVolume, _settings.EffectsVolume);
     }
 
     /// <summary>
@@ -706,6 +724,7 @@ internal sealed class DesktopGame : IDisposable
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
+        OptionsPanelDrawer.Draw(_optionsPanel!, _quads, _texts, _drawer!.RasterScale, Runtime.Language);
         _quads.End();
         Raylib.EndTextureMode();
         return uploads;

@@ -39,6 +39,9 @@ internal sealed class InputPump
     /// <summary>The mouse was pressed: the player plays by mouse again, and the focus ring goes.</summary>
     public bool MousePressed { get; private set; }
 
+    /// <summary>O: the desktop options panel opens or closes.</summary>
+    public bool OptionsPressed { get; private set; }
+
     /// <summary>Whether the "show what can be tapped" key (either Shift) is held.</summary>
     public bool OutlineHeld { get; private set; }
 
@@ -83,6 +86,7 @@ internal sealed class InputPump
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             FullscreenPressed = Active = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.O)) OptionsPressed = Active = true;
         CaptureKeyboardPlay(alt);
     }
 
@@ -114,6 +118,7 @@ internal sealed class InputPump
         TapFocusedPressed = false;
         SlotPressed = -1;
         MousePressed = false;
+        OptionsPressed = false;
     }
 
     /// <summary>

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Core;
+using EscapeGame.Desktop.Drawing;
+using RColor = Raylib_cs.Color;
+
+namespace EscapeGame.Desktop.Options;
+
+/// <summary>The options panel in the chrome's style: dimmed game, cream panel with a brown outline, warm buttons, both languages.</summary>
+internal static class OptionsPanelDrawer
+{
+    private static readonly RColor Dim = new(30, 20, 14, 153);
+    private static readonly RColor PanelFill = new(255, 244, 224, 255);
+    private static readonly RColor Outline = new(107, 79, 58, 255);
+    private static readonly RColor TextDark = new(59, 42, 32, 255);
+    private static readonly RColor Warm = new(242, 158, 76, 255);
+    private static readonly RColor Off = new(184, 169, 154, 255);
+    private static readonly RColor Cream = new(255, 244, 224, 255);
+    private const float LabelLeft = -250, LabelWidth = 250;
+
+    private static readonly (string Japanese, string English)
+        Title = ("デスクトップの設定", "Desktop options"),
+        Music = ("音楽の音量", "Music volume"),
+        Effects = ("効果音の音量", "Sound effects"),
+        ShowTappable = ("タップできる所を\nいつも表示", "Always show what\ncan be tapped"),
+        HoldShift = ("Shift を押しているあいだも表示します", "Holding Shift shows them too"),
+        On = ("オン", "On"),
+        OffText = ("オフ", "Off"),
+        Close = ("とじる", "Close");
+
+    public static void Draw(OptionsPanel panel, Quads quads, TextTextures texts, float scale, int language)
+    {
+        if (!panel.IsOpen) return;
+        var half = Screen.DesignCanvas / 2;
+        quads.Fill(Affine2.Identity, -half, half, Dim);
+        Box(quads, OptionsPanel.PanelMin, OptionsPanel.PanelMax, PanelFill, 3 * scale);
+        var s = panel.Settings;
+
+        Text(texts, quads, scale, Pick(Title, language), 40, new(0, 255), 500, 60, TextAlign.Center, TextDark);
+        Row(texts, quads, scale, language, Music, OptionsPanel.MusicRow, s.MusicVolume);
+        Row(texts, quads, scale, language, Effects, OptionsPanel.EffectsRow, s.EffectsVolume);
+        Text(texts, quads, scale, Pick(ShowTappable, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.OutlineRow), LabelWidth, 80, TextAlign.Left, TextDark);
+        Button(texts, quads, scale, Pick(s.ShowTappable ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.OutlineRow), OptionsPanel.ToggleSize, s.ShowTappable ? Warm : Off);
+        Text(texts, quads, scale, Pick(HoldShift, language), 22, new(0, -112), 500, 36, TextAlign.Center, TextDark);
+        Button(texts, quads, scale, Pick(Close, language), new(0, OptionsPanel.CloseRow), OptionsPanel.CloseSize, Warm);
+    }
+
+    private static void Row(TextTextures texts, Quads quads, float scale, int language, (string, string) label, float y, float level)
+    {
+        Text(texts, quads, scale, Pick(label, language), 28, new(LabelLeft + LabelWidth / 2, y), LabelWidth, 50, TextAlign.Left, TextDark);
+        Button(texts, quads, scale, "−", new(OptionsPanel.MinusX, y), OptionsPanel.ButtonSize, level > 0 ? Warm : Off);
+        Text(texts, quads, scale, Percent(level), 28, new(OptionsPanel.ValueX, y), 110, 50, TextAlign.Center, TextDark);
+        Button(texts, quads, scale, "+", new(OptionsPanel.PlusX, y), OptionsPanel.ButtonSize, level < 1 ? Warm : Off);
+    }
+
+    /// <summary>The eleven levels' texts, made once: drawing allocates nothing.</summary>
+    private static readonly string[] Percents = Enumerable.Range(0, 11).Select(i => $"{i * 10}%").ToArray();
+
+    private static string Percent(float level) => Percents[Math.Clamp((int)MathF.Round(level * 10), 0, 10)];
+
+    private static string Pick((string Japanese, string English) text, int language) => language == 0 ? text.Japanese : text.English;
+
+    private static void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill)
+    {
+        Box(quads, centre - size / 2, centre + size / 2, fill, 3 * scale);
+        Text(texts, quads, scale, label, 30, centre, size.X, size.Y, TextAlign.Center, Cream);
+    }
+
+    private static void Box(Quads quads, Vector2 min, Vector2 max, RColor fill, float outline)
+    {
+        quads.Fill(Affine2.Identity, min, max, fill);
+        Vector2 a = min, b = new(max.X, min.Y), c = max, d = new(min.X, max.Y);
+        quads.Line(a, b, outline, Outline);
+        quads.Line(b, c, outline, Outline);
+        quads.Line(c, d, outline, Outline);
+        quads.Line(d, a, outline, Outline);
+    }
+
+    /// <summary>A text centred on its box's middle; the rasterised text is drawn at its own size, centred vertically.</summary>
+    private static void Text(TextTextures texts, Quads quads, float scale, string text, float size, Vector2 middle, float boxWidth, float boxHeight, TextAlign align, RColor colour)
+    {
+        var entry = texts.Request(new TextKey(text, size, boxWidth, boxHeight, align, scale));
+        texts.RenderNowOrQueue(entry);
+        if (!entry.Loaded || entry.Image is null) return;
+        var drawn = new Vector2(entry.Image.Width, entry.Image.Height) / entry.Key.Scale;
+        var topLeft = new Vector2(middle.X - boxWidth / 2, middle.Y + drawn.Y / 2);
+        entry.Image.Draw(quads, Affine2.Identity, topLeft - new Vector2(0, drawn.Y), topLeft + new Vector2(drawn.X, 0), colour);
+    }
+}
