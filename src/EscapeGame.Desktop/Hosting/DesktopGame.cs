@@ -103,6 +103,8 @@ internal sealed class DesktopGame : IDisposable
     private DesktopSettings _settings = new();
     private DesktopSettings _loadedSettings = new();
     private OptionsPanel? _optionsPanel;
+    /// <summary>The screen is the match game's: the relaxed timer, when on, is marked on it.</summary>
+    private bool _matchScreen;
     private PixelBuffer? _icon;
     private volatile bool _terminated;
     private bool _shownAny;
@@ -216,6 +218,7 @@ internal sealed class DesktopGame : IDisposable
         _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store!.LoadResult);
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _optionsPanel = new OptionsPanel(_settings);
+        GamePlatform.RelaxedTimer = _settings.RelaxedTimer;
         _router = new PointerRouter(_houseAds is null ? _optionsPanel : new CaptureChain(_houseAds.Stage, _optionsPanel));
         GameSetup.ApplyPlatform(_options, _houseAds);
         Runtime.ScreenLoaded += OnScreenLoaded;
@@ -330,6 +333,7 @@ internal sealed class DesktopGame : IDisposable
         _hold.Begin(Now, _shownAny && !_screenshotMode ? ScreenHold.ChangeSeconds : ScreenHold.FirstScreenSeconds);
         _log.Info($"Screen {screen.Name}");
         ShowRoomName(screen);
+        _matchScreen = screen.AllObjects().Any(o => o.GetBehaviour<LevelManager>() is not null);
     }
 
     /// <summary>The room's name in the title bar, in the language the game shows (the settings may switch it).</summary>
@@ -475,8 +479,9 @@ internal sealed class DesktopGame : IDisposable
     private void ApplyOptions()
     {
         var chosen = _optionsPanel!.Settings;
-        _settings = _settings with { MusicVolume = chosen.MusicVolume, EffectsVolume = chosen.EffectsVolume, ShowTappable = chosen.ShowTappable };
+        _settings = chosen with { Window = _settings.Window };
         _audio?.SetLevels(_settings.MusicVolume, _settings.EffectsVolume);
+        GamePlatform.RelaxedTimer = _settings.RelaxedTimer;
     }
 
     /// <summary>
@@ -724,6 +729,7 @@ internal sealed class DesktopGame : IDisposable
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
+        if (_matchScreen && _settings.RelaxedTimer) OptionsPanelDrawer.DrawRelaxedMark(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
         OptionsPanelDrawer.Draw(_optionsPanel!, _quads, _texts, _drawer!.RasterScale, Runtime.Language);
         _quads.End();
         Raylib.EndTextureMode();

@@ -6,19 +6,19 @@ namespace EscapeGame.Desktop.Options;
 
 /// <summary>
 /// The desktop's own options, over the game while open (the O key opens and closes it, Esc or its
-/// close button closes it): the player's music and effect levels and "always show what can be
-/// tapped". It changes only <see cref="DesktopSettings"/>; the game never sees it. Canvas pixels,
+/// close button closes it): the player's music and effect levels, "always show what can be
+/// tapped" and the match game's relaxed timer. It changes only <see cref="DesktopSettings"/>; the game never sees it. Canvas pixels,
 /// centre origin, y up; window-thread only.
 /// </summary>
 internal sealed class OptionsPanel : IPointerCapture
 {
-    public enum Control { None, MusicDown, MusicUp, EffectsDown, EffectsUp, Outline, Close }
+    public enum Control { None, MusicDown, MusicUp, EffectsDown, EffectsUp, Outline, Relaxed, Close }
 
     public const float LevelStep = 0.1f;
 
-    public static readonly Vector2 PanelMin = new(-280, -250), PanelMax = new(280, 300);
+    public static readonly Vector2 PanelMin = new(-280, -330), PanelMax = new(280, 300);
     public static readonly Vector2 ButtonSize = new(64, 64), ToggleSize = new(130, 64), CloseSize = new(220, 68);
-    public const float MusicRow = 150, EffectsRow = 50, OutlineRow = -50, CloseRow = -185;
+    public const float MusicRow = 150, EffectsRow = 60, OutlineRow = -30, HintRow = -92, RelaxedRow = -165, CloseRow = -265;
     public const float MinusX = 40, ValueX = 130, PlusX = 220, ToggleX = 185;
 
     private Control _pressed;
@@ -73,6 +73,7 @@ internal sealed class OptionsPanel : IPointerCapture
             Control.EffectsDown => s with { EffectsVolume = Step(s.EffectsVolume, -1) },
             Control.EffectsUp => s with { EffectsVolume = Step(s.EffectsVolume, 1) },
             Control.Outline => s with { ShowTappable = !s.ShowTappable },
+            Control.Relaxed => s with { RelaxedTimer = !s.RelaxedTimer },
             _ => s,
         };
         if (control == Control.Close) Toggle();
@@ -91,6 +92,7 @@ internal sealed class OptionsPanel : IPointerCapture
         if (Inside(p, new(MinusX, EffectsRow), ButtonSize)) return Control.EffectsDown;
         if (Inside(p, new(PlusX, EffectsRow), ButtonSize)) return Control.EffectsUp;
         if (Inside(p, new(ToggleX, OutlineRow), ToggleSize)) return Control.Outline;
+        if (Inside(p, new(ToggleX, RelaxedRow), ToggleSize)) return Control.Relaxed;
         if (Inside(p, new(0, CloseRow), CloseSize)) return Control.Close;
         return Control.None;
     }

@@ -23,6 +23,7 @@ internal static class OptionsPanelDrawer
         Effects = ("効果音の音量", "Sound effects"),
         ShowTappable = ("タップできる所を\nいつも表示", "Always show what\ncan be tapped"),
         HoldShift = ("Shift を押しているあいだも表示します", "Holding Shift shows them too"),
+        Relaxed = ("絵さがしの時間を\nゆっくりにする", "Relaxed timer in\nthe picture hunt"),
         On = ("オン", "On"),
         OffText = ("オフ", "Off"),
         Close = ("とじる", "Close");
@@ -40,7 +41,9 @@ internal static class OptionsPanelDrawer
         Row(texts, quads, scale, language, Effects, OptionsPanel.EffectsRow, s.EffectsVolume);
         Text(texts, quads, scale, Pick(ShowTappable, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.OutlineRow), LabelWidth, 80, TextAlign.Left, TextDark);
         Button(texts, quads, scale, Pick(s.ShowTappable ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.OutlineRow), OptionsPanel.ToggleSize, s.ShowTappable ? Warm : Off);
-        Text(texts, quads, scale, Pick(HoldShift, language), 22, new(0, -112), 500, 36, TextAlign.Center, TextDark);
+        Text(texts, quads, scale, Pick(HoldShift, language), 22, new(0, OptionsPanel.HintRow), 500, 36, TextAlign.Center, TextDark);
+        Text(texts, quads, scale, Pick(Relaxed, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.RelaxedRow), LabelWidth, 80, TextAlign.Left, TextDark);
+        Button(texts, quads, scale, Pick(s.RelaxedTimer ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.RelaxedRow), OptionsPanel.ToggleSize, s.RelaxedTimer ? Warm : Off);
         Button(texts, quads, scale, Pick(Close, language), new(0, OptionsPanel.CloseRow), OptionsPanel.CloseSize, Warm);
     }
 
@@ -59,10 +62,16 @@ internal static class OptionsPanelDrawer
 
     private static string Pick((string Japanese, string English) text, int language) => language == 0 ? text.Japanese : text.English;
 
-    private static void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill)
+    private static readonly (string Japanese, string English) RelaxedMark = ("ゆっくり", "Relaxed");
+
+    /// <summary>On the match game's header, between the hearts and the lamps, while the relaxed timer is on.</summary>
+    public static void DrawRelaxedMark(Quads quads, TextTextures texts, float scale, int language) =>
+        Button(texts, quads, scale, Pick(RelaxedMark, language), new(-60, 520), new(112, 40), new RColor(60, 157, 155, 255), 22);
+
+    private static void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill, float textSize = 30)
     {
         Box(quads, centre - size / 2, centre + size / 2, fill, 3 * scale);
-        Text(texts, quads, scale, label, 30, centre, size.X, size.Y, TextAlign.Center, Cream);
+        Text(texts, quads, scale, label, textSize, centre, size.X, size.Y, TextAlign.Center, Cream);
     }
 
     private static void Box(Quads quads, Vector2 min, Vector2 max, RColor fill, float outline)

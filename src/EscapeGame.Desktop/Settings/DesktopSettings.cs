@@ -23,6 +23,9 @@ public sealed record DesktopSettings
     /// <summary>The player's sound-effect level, 0-1.</summary>
     public float EffectsVolume { get; init; } = 1;
 
+    /// <summary>The match game's gauge drains at half speed, marked on its screen. Off by default.</summary>
+    public bool RelaxedTimer { get; init; }
+
     /// <summary>"Show what can be tapped" always, not only while the key is held. Off by default.</summary>
     public bool ShowTappable { get; init; }
 
@@ -43,6 +46,7 @@ public sealed record DesktopSettings
                 MusicVolume = Level(data.MusicVolume, "musicVolume"),
                 EffectsVolume = Level(data.EffectsVolume, "effectsVolume"),
                 ShowTappable = data.ShowTappable,
+                RelaxedTimer = data.RelaxedTimer,
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
@@ -58,7 +62,7 @@ public sealed record DesktopSettings
         string path = PathIn(folder);
         try
         {
-            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null, MusicVolume, EffectsVolume, ShowTappable);
+            var data = new FileData(1, Window is { } w ? WindowData.From(w) : null, MusicVolume, EffectsVolume, ShowTappable, RelaxedTimer);
             DurableFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(data, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,7 +80,7 @@ public sealed record DesktopSettings
     private static float Level(float value, string name) =>
         value is >= 0 and <= 1 ? value : throw new InvalidDataException($"{name} {value} is not between 0 and 1");
 
-    private sealed record FileData(int Version, WindowData? Window, float MusicVolume = 1, float EffectsVolume = 1, bool ShowTappable = false);
+    private sealed record FileData(int Version, WindowData? Window, float MusicVolume = 1, float EffectsVolume = 1, bool ShowTappable = false, bool RelaxedTimer = false);
 
     private sealed record WindowData(int X, int Y, int Width, int Height, bool Fullscreen)
     {

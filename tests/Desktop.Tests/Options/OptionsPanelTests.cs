@@ -5,13 +5,14 @@ using EscapeGame.Desktop.Settings;
 
 namespace Desktop.Tests.Options;
 
-/// <summary>The desktop options panel: shut, it takes nothing; open, its controls change only the desktop settings, in tenths within 0-1.</summary>
+/// <summary>The desktop options panel: shut, it takes nothing; open, its controls change only the desktop settings (levels in tenths within 0-1, two switches).</summary>
 public sealed class OptionsPanelTests
 {
     private static readonly Vector2 MusicUp = new(OptionsPanel.PlusX, OptionsPanel.MusicRow);
     private static readonly Vector2 MusicDown = new(OptionsPanel.MinusX, OptionsPanel.MusicRow);
     private static readonly Vector2 EffectsDown = new(OptionsPanel.MinusX, OptionsPanel.EffectsRow);
     private static readonly Vector2 Outline = new(OptionsPanel.ToggleX, OptionsPanel.OutlineRow);
+    private static readonly Vector2 Relaxed = new(OptionsPanel.ToggleX, OptionsPanel.RelaxedRow);
     private static readonly Vector2 Close = new(0, OptionsPanel.CloseRow);
 
     private static void Click(IPointerCapture capture, Vector2 at)
@@ -39,7 +40,8 @@ public sealed class OptionsPanelTests
         for (int i = 0; i < 3; i++) Click(panel, MusicDown);
         for (int i = 0; i < 12; i++) Click(panel, EffectsDown);
         Click(panel, Outline);
-        Assert.Equal((0.7f, 0f, true), (panel.Settings.MusicVolume, panel.Settings.EffectsVolume, panel.Settings.ShowTappable));
+        Click(panel, Relaxed);
+        Assert.Equal((0.7f, 0f, true, true), (panel.Settings.MusicVolume, panel.Settings.EffectsVolume, panel.Settings.ShowTappable, panel.Settings.RelaxedTimer));
         Assert.True(panel.TakeChanged());
 
         panel.PointerDown(MusicDown);

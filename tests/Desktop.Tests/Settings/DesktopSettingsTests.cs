@@ -25,6 +25,7 @@ public sealed class DesktopSettingsTests : IDisposable
             MusicVolume = music,
             EffectsVolume = effects,
             ShowTappable = showTappable,
+            RelaxedTimer = showTappable,
         };
         saved.Save(_folder.Root, _log);
         Assert.Equal(saved, DesktopSettings.Load(_folder.Root, _log));
@@ -36,7 +37,8 @@ public sealed class DesktopSettingsTests : IDisposable
     public void No_file_is_the_defaults_without_a_word()
     {
         Assert.Equal(new DesktopSettings(), DesktopSettings.Load(_folder.Root, _log));
-        Assert.Equal((null, 1f, 1f, false), (new DesktopSettings().Window, new DesktopSettings().MusicVolume, new DesktopSettings().EffectsVolume, new DesktopSettings().ShowTappable));
+        var d = new DesktopSettings();
+        Assert.Equal((null, 1f, 1f, false, false), (d.Window, d.MusicVolume, d.EffectsVolume, d.ShowTappable, d.RelaxedTimer));
         Assert.Empty(_log.Lines);
     }
 
