@@ -14,12 +14,12 @@ internal sealed class TapTargetOutline
 {
     /// <summary>A warm glow under a thin accent line, in the chrome palette (panel fill, accent warm).</summary>
     private static readonly Raylib_cs.Color Glow = new(255, 244, 224, 150);
-    private static readonly Raylib_cs.Color Line = new(242, 158, 76, 235);
+    private static readonly Raylib_cs.Color Line = ChromePalette.Warm;
     private const float GlowPixels = 9, LinePixels = 3.5f;
 
     /// <summary>The focus ring: the cool accent, bolder than the outline, on a dark edge that shows on light art.</summary>
     private static readonly Raylib_cs.Color RingEdge = new(59, 42, 32, 200);
-    private static readonly Raylib_cs.Color Ring = new(60, 157, 155, 255);
+    private static readonly Raylib_cs.Color Ring = ChromePalette.Cool;
     private const float RingEdgePixels = 9, RingPixels = 5;
 
     private readonly List<UIObject> _targets = new(64);
@@ -40,15 +40,7 @@ internal sealed class TapTargetOutline
         var (min, max) = o.LocalRect;
         var t = o.CanvasTransform;
         Vector2 a = t.Apply(min), b = t.Apply(new Vector2(max.X, min.Y)), c = t.Apply(max), d = t.Apply(new Vector2(min.X, max.Y));
-        Edges(quads, a, b, c, d, outer, outerColour);
-        Edges(quads, a, b, c, d, inner, innerColour);
-    }
-
-    private static void Edges(Quads quads, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float thickness, Raylib_cs.Color colour)
-    {
-        quads.Line(a, b, thickness, colour);
-        quads.Line(b, c, thickness, colour);
-        quads.Line(c, d, thickness, colour);
-        quads.Line(d, a, thickness, colour);
+        quads.Edges(a, b, c, d, outer, outerColour);
+        quads.Edges(a, b, c, d, inner, innerColour);
     }
 }

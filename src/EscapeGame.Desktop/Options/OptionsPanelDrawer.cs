@@ -8,13 +8,6 @@ namespace EscapeGame.Desktop.Options;
 /// <summary>The options panel in the chrome's style: dimmed game, cream panel with a brown outline, warm buttons, both languages.</summary>
 internal static class OptionsPanelDrawer
 {
-    private static readonly RColor Dim = new(30, 20, 14, 153);
-    private static readonly RColor PanelFill = new(255, 244, 224, 255);
-    private static readonly RColor Outline = new(107, 79, 58, 255);
-    private static readonly RColor TextDark = new(59, 42, 32, 255);
-    private static readonly RColor Warm = new(242, 158, 76, 255);
-    private static readonly RColor Off = new(184, 169, 154, 255);
-    private static readonly RColor Cream = new(255, 244, 224, 255);
     private const float LabelLeft = -250, LabelWidth = 250;
 
     private static readonly (string Japanese, string English)
@@ -32,27 +25,27 @@ internal static class OptionsPanelDrawer
     {
         if (!panel.IsOpen) return;
         var half = Screen.DesignCanvas / 2;
-        quads.Fill(Affine2.Identity, -half, half, Dim);
-        Box(quads, OptionsPanel.PanelMin, OptionsPanel.PanelMax, PanelFill, 3 * scale);
+        quads.Fill(Affine2.Identity, -half, half, ChromePalette.Dim);
+        Box(quads, OptionsPanel.PanelMin, OptionsPanel.PanelMax, ChromePalette.PanelFill, 3 * scale);
         var s = panel.Settings;
 
-        Text(texts, quads, scale, Pick(Title, language), 40, new(0, 255), 500, 60, TextAlign.Center, TextDark);
+        Text(texts, quads, scale, Pick(Title, language), 40, new(0, 255), 500, 60, TextAlign.Center, ChromePalette.TextDark);
         Row(texts, quads, scale, language, Music, OptionsPanel.MusicRow, s.MusicVolume);
         Row(texts, quads, scale, language, Effects, OptionsPanel.EffectsRow, s.EffectsVolume);
-        Text(texts, quads, scale, Pick(ShowTappable, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.OutlineRow), LabelWidth, 80, TextAlign.Left, TextDark);
-        Button(texts, quads, scale, Pick(s.ShowTappable ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.OutlineRow), OptionsPanel.ToggleSize, s.ShowTappable ? Warm : Off);
-        Text(texts, quads, scale, Pick(HoldShift, language), 22, new(0, OptionsPanel.HintRow), 500, 36, TextAlign.Center, TextDark);
-        Text(texts, quads, scale, Pick(Relaxed, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.RelaxedRow), LabelWidth, 80, TextAlign.Left, TextDark);
-        Button(texts, quads, scale, Pick(s.RelaxedTimer ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.RelaxedRow), OptionsPanel.ToggleSize, s.RelaxedTimer ? Warm : Off);
-        Button(texts, quads, scale, Pick(Close, language), new(0, OptionsPanel.CloseRow), OptionsPanel.CloseSize, Warm);
+        Text(texts, quads, scale, Pick(ShowTappable, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.OutlineRow), LabelWidth, 80, TextAlign.Left, ChromePalette.TextDark);
+        Button(texts, quads, scale, Pick(s.ShowTappable ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.OutlineRow), OptionsPanel.ToggleSize, s.ShowTappable ? ChromePalette.Warm : ChromePalette.Disabled);
+        Text(texts, quads, scale, Pick(HoldShift, language), 22, new(0, OptionsPanel.HintRow), 500, 36, TextAlign.Center, ChromePalette.TextDark);
+        Text(texts, quads, scale, Pick(Relaxed, language), 26, new(LabelLeft + LabelWidth / 2, OptionsPanel.RelaxedRow), LabelWidth, 80, TextAlign.Left, ChromePalette.TextDark);
+        Button(texts, quads, scale, Pick(s.RelaxedTimer ? On : OffText, language), new(OptionsPanel.ToggleX, OptionsPanel.RelaxedRow), OptionsPanel.ToggleSize, s.RelaxedTimer ? ChromePalette.Warm : ChromePalette.Disabled);
+        Button(texts, quads, scale, Pick(Close, language), new(0, OptionsPanel.CloseRow), OptionsPanel.CloseSize, ChromePalette.Warm);
     }
 
     private static void Row(TextTextures texts, Quads quads, float scale, int language, (string, string) label, float y, float level)
     {
-        Text(texts, quads, scale, Pick(label, language), 28, new(LabelLeft + LabelWidth / 2, y), LabelWidth, 50, TextAlign.Left, TextDark);
-        Button(texts, quads, scale, "−", new(OptionsPanel.MinusX, y), OptionsPanel.ButtonSize, level > 0 ? Warm : Off);
-        Text(texts, quads, scale, Percent(level), 28, new(OptionsPanel.ValueX, y), 110, 50, TextAlign.Center, TextDark);
-        Button(texts, quads, scale, "+", new(OptionsPanel.PlusX, y), OptionsPanel.ButtonSize, level < 1 ? Warm : Off);
+        Text(texts, quads, scale, Pick(label, language), 28, new(LabelLeft + LabelWidth / 2, y), LabelWidth, 50, TextAlign.Left, ChromePalette.TextDark);
+        Button(texts, quads, scale, "−", new(OptionsPanel.MinusX, y), OptionsPanel.ButtonSize, level > 0 ? ChromePalette.Warm : ChromePalette.Disabled);
+        Text(texts, quads, scale, Percent(level), 28, new(OptionsPanel.ValueX, y), 110, 50, TextAlign.Center, ChromePalette.TextDark);
+        Button(texts, quads, scale, "+", new(OptionsPanel.PlusX, y), OptionsPanel.ButtonSize, level < 1 ? ChromePalette.Warm : ChromePalette.Disabled);
     }
 
     /// <summary>The eleven levels' texts, made once: drawing allocates nothing.</summary>
@@ -66,22 +59,18 @@ internal static class OptionsPanelDrawer
 
     /// <summary>On the match game's header, between the hearts and the lamps, while the relaxed timer is on.</summary>
     public static void DrawRelaxedMark(Quads quads, TextTextures texts, float scale, int language) =>
-        Button(texts, quads, scale, Pick(RelaxedMark, language), new(-60, 520), new(112, 40), new RColor(60, 157, 155, 255), 22);
+        Button(texts, quads, scale, Pick(RelaxedMark, language), new(-60, 520), new(112, 40), ChromePalette.Cool, 22);
 
     private static void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill, float textSize = 30)
     {
         Box(quads, centre - size / 2, centre + size / 2, fill, 3 * scale);
-        Text(texts, quads, scale, label, textSize, centre, size.X, size.Y, TextAlign.Center, Cream);
+        Text(texts, quads, scale, label, textSize, centre, size.X, size.Y, TextAlign.Center, ChromePalette.PanelFill);
     }
 
     private static void Box(Quads quads, Vector2 min, Vector2 max, RColor fill, float outline)
     {
         quads.Fill(Affine2.Identity, min, max, fill);
-        Vector2 a = min, b = new(max.X, min.Y), c = max, d = new(min.X, max.Y);
-        quads.Line(a, b, outline, Outline);
-        quads.Line(b, c, outline, Outline);
-        quads.Line(c, d, outline, Outline);
-        quads.Line(d, a, outline, Outline);
+        quads.Edges(min, new(max.X, min.Y), max, new(min.X, max.Y), outline, ChromePalette.Outline);
     }
 
     /// <summary>A text centred on its box's middle; the rasterised text is drawn at its own size, centred vertically.</summary>

@@ -34,7 +34,7 @@ public sealed class KeyboardFocusTests
         var order = TabRound(host, focus);
         Assert.Equal("/CanvasUI/ButtonSetting", order[0]);
         // The lantern stands a little higher than the toy box and the arrows: a row of its own.
-        string[] view = ["/CanvasRoom/A/Shelf", "/CanvasRoom/A/Mobile", "/CanvasRoom/A/Lantern", "/CanvasRoom/A/ArrowLeft", "/CanvasRoom/A/ToyBoxLock", "/CanvasRoom/A/ArrowRight"];
+        string[] view = ["/CanvasRoom/A/Shelf", "/CanvasRoom/A/Mobile", "/CanvasRoom/A/Lantern", "/CanvasRoom/A/ArrowLeft", "/CanvasRoom/A/ToyBoxLock", "/CanvasRoom/A/ArrowRight", "/CanvasRoom/A/Train"];
         Assert.Equal(view, order.Where(p => p.StartsWith("/CanvasRoom/", StringComparison.Ordinal)));
         Assert.All(order, p => Assert.True(host.Find(p).ShownInTree, p));
 
