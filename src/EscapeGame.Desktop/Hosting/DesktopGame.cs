@@ -103,6 +103,8 @@ internal sealed class DesktopGame : IDisposable
     private DesktopSettings _settings = new();
     private DesktopSettings _loadedSettings = new();
     private OptionsPanel? _optionsPanel;
+    private SettingsPanelEntry? _settingsEntry;
+    private readonly OptionsPanelDrawer _optionsDrawer = new();
     /// <summary>The screen is the match game's: the relaxed timer, when on, is marked on it.</summary>
     private bool _matchScreen;
     private PixelBuffer? _icon;
@@ -219,7 +221,8 @@ internal sealed class DesktopGame : IDisposable
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
         _optionsPanel = new OptionsPanel(_settings);
         GamePlatform.RelaxedTimer = _settings.RelaxedTimer;
-        _router = new PointerRouter(_houseAds is null ? _optionsPanel : new CaptureChain(_houseAds.Stage, _optionsPanel));
+        _settingsEntry = new SettingsPanelEntry(_optionsPanel);
+        _router = new PointerRouter(_houseAds is null ? new CaptureChain(_optionsPanel, _settingsEntry) : new CaptureChain(_houseAds.Stage, _optionsPanel, _settingsEntry));
         GameSetup.ApplyPlatform(_options, _houseAds);
         Runtime.ScreenLoaded += OnScreenLoaded;
         Runtime.ScreenDiscarding += OnScreenDiscarding;
@@ -334,6 +337,7 @@ internal sealed class DesktopGame : IDisposable
         _log.Info($"Screen {screen.Name}");
         ShowRoomName(screen);
         _matchScreen = screen.AllObjects().Any(o => o.GetBehaviour<LevelManager>() is not null);
+        if (_settingsEntry is not null) _settingsEntry.Panel = screen.Find(SettingsPanelEntry.SettingsPanelPath);
     }
 
     /// <summary>The room's name in the title bar, in the language the game shows (the settings may switch it).</summary>
@@ -514,7 +518,7 @@ internal sealed class DesktopGame : IDisposable
         return _cursor.Follow(!_router.Captures && Runtime.TappableAt(canvas));
     }
 
-    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0);
+    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0) + _optionsDrawer.StandIns;
 
     private void Present()
     {
@@ -729,8 +733,10 @@ internal sealed class DesktopGame : IDisposable
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
-        if (_matchScreen && _settings.RelaxedTimer) OptionsPanelDrawer.DrawRelaxedMark(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
-        OptionsPanelDrawer.Draw(_optionsPanel!, _quads, _texts, _drawer!.RasterScale, Runtime.Language);
+        _optionsDrawer.BeginFrame();
+        if (_matchScreen && _settings.RelaxedTimer) _optionsDrawer.DrawRelaxedMark(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
+        if (_settingsEntry!.Shown) _optionsDrawer.DrawEntry(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
+        _optionsDrawer.Draw(_optionsPanel!, _quads, _texts, _drawer!.RasterScale, Runtime.Language);
         _quads.End();
         Raylib.EndTextureMode();
         return uploads;

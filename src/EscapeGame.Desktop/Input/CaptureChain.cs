@@ -12,9 +12,11 @@ internal sealed class CaptureChain(params IPointerCapture[] captures) : IPointer
 
     public bool Captures => Top() is not null;
 
+    public bool CapturesAt(Vector2 canvas) => TopAt(canvas) is not null;
+
     public void PointerDown(Vector2 canvas)
     {
-        _pressed = Top();
+        _pressed = TopAt(canvas);
         _pressed?.PointerDown(canvas);
     }
 
@@ -30,6 +32,13 @@ internal sealed class CaptureChain(params IPointerCapture[] captures) : IPointer
     {
         foreach (var c in captures)
             if (c.Captures) return c;
+        return null;
+    }
+
+    private IPointerCapture? TopAt(Vector2 canvas)
+    {
+        foreach (var c in captures)
+            if (c.CapturesAt(canvas)) return c;
         return null;
     }
 }

@@ -6,8 +6,14 @@ using RColor = Raylib_cs.Color;
 namespace EscapeGame.Desktop.Options;
 
 /// <summary>The options panel in the chrome's style: dimmed game, cream panel with a brown outline, warm buttons, both languages.</summary>
-internal static class OptionsPanelDrawer
+internal sealed class OptionsPanelDrawer
 {
+    /// <summary>Texts the last frame drew without, still being rasterised: the frame is drawn again until they are in.</summary>
+    public int StandIns { get; private set; }
+
+    /// <summary>Before the frame's drawing.</summary>
+    public void BeginFrame() => StandIns = 0;
+
     private const float LabelLeft = -250, LabelWidth = 250;
 
     private static readonly (string Japanese, string English)
@@ -21,7 +27,7 @@ internal static class OptionsPanelDrawer
         OffText = ("オフ", "Off"),
         Close = ("とじる", "Close");
 
-    public static void Draw(OptionsPanel panel, Quads quads, TextTextures texts, float scale, int language)
+    public void Draw(OptionsPanel panel, Quads quads, TextTextures texts, float scale, int language)
     {
         if (!panel.IsOpen) return;
         var half = Screen.DesignCanvas / 2;
@@ -40,7 +46,7 @@ internal static class OptionsPanelDrawer
         Button(texts, quads, scale, Pick(Close, language), new(0, OptionsPanel.CloseRow), OptionsPanel.CloseSize, ChromePalette.Warm);
     }
 
-    private static void Row(TextTextures texts, Quads quads, float scale, int language, (string, string) label, float y, float level)
+    private void Row(TextTextures texts, Quads quads, float scale, int language, (string, string) label, float y, float level)
     {
         Text(texts, quads, scale, Pick(label, language), 28, new(LabelLeft + LabelWidth / 2, y), LabelWidth, 50, TextAlign.Left, ChromePalette.TextDark);
         Button(texts, quads, scale, "−", new(OptionsPanel.MinusX, y), OptionsPanel.ButtonSize, level > 0 ? ChromePalette.Warm : ChromePalette.Disabled);
@@ -56,12 +62,17 @@ internal static class OptionsPanelDrawer
     private static string Pick((string Japanese, string English) text, int language) => language == 0 ? text.Japanese : text.English;
 
     private static readonly (string Japanese, string English) RelaxedMark = ("ゆっくり", "Relaxed");
+    private static readonly (string Japanese, string English) Entry = ("PC の設定", "Desktop");
+
+    /// <summary>The desktop-only button on the game's settings panel that opens the options.</summary>
+    public void DrawEntry(Quads quads, TextTextures texts, float scale, int language) =>
+        Button(texts, quads, scale, Pick(Entry, language), SettingsPanelEntry.Centre, SettingsPanelEntry.Size, ChromePalette.Cool, 24);
 
     /// <summary>On the match game's header, between the hearts and the lamps, while the relaxed timer is on.</summary>
-    public static void DrawRelaxedMark(Quads quads, TextTextures texts, float scale, int language) =>
+    public void DrawRelaxedMark(Quads quads, TextTextures texts, float scale, int language) =>
         Button(texts, quads, scale, Pick(RelaxedMark, language), new(-60, 520), new(112, 40), ChromePalette.Cool, 22);
 
-    private static void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill, float textSize = 30)
+    private void Button(TextTextures texts, Quads quads, float scale, string label, Vector2 centre, Vector2 size, RColor fill, float textSize = 30)
     {
         Box(quads, centre - size / 2, centre + size / 2, fill, 3 * scale);
         Text(texts, quads, scale, label, textSize, centre, size.X, size.Y, TextAlign.Center, ChromePalette.PanelFill);
@@ -74,11 +85,15 @@ internal static class OptionsPanelDrawer
     }
 
     /// <summary>A text centred on its box's middle; the rasterised text is drawn at its own size, centred vertically.</summary>
-    private static void Text(TextTextures texts, Quads quads, float scale, string text, float size, Vector2 middle, float boxWidth, float boxHeight, TextAlign align, RColor colour)
+    private void Text(TextTextures texts, Quads quads, float scale, string text, float size, Vector2 middle, float boxWidth, float boxHeight, TextAlign align, RColor colour)
     {
         var entry = texts.Request(new TextKey(text, size, boxWidth, boxHeight, align, scale));
         texts.RenderNowOrQueue(entry);
-        if (!entry.Loaded || entry.Image is null) return;
+        if (!entry.Loaded || entry.Image is null)
+        {
+            if (!entry.Failed) StandIns++;
+            return;
+        }
         var drawn = new Vector2(entry.Image.Width, entry.Image.Height) / entry.Key.Scale;
         var topLeft = new Vector2(middle.X - boxWidth / 2, middle.Y + drawn.Y / 2);
         entry.Image.Draw(quads, Affine2.Identity, topLeft - new Vector2(0, drawn.Y), topLeft + new Vector2(drawn.X, 0), colour);

@@ -71,6 +71,27 @@ public sealed class OptionsPanelTests
         Assert.False(chain.Captures);
     }
 
+    [Fact]
+    public void The_settings_panel_s_desktop_button_takes_presses_on_itself_only_while_the_panel_shows_and_opens_the_options()
+    {
+        EscapeGame.RoomManager.ReStart = false;
+        var host = Engine.Hosting.HeadlessHost.ForContent(RepoContent.ContentRoot, [EscapeGame.GameAssembly.Behaviours]);
+        host.Load("Room1");
+        host.Advance(1);
+        var panel = new OptionsPanel(new DesktopSettings());
+        var entry = new SettingsPanelEntry(panel) { Panel = host.Find(SettingsPanelEntry.SettingsPanelPath) };
+        var beside = SettingsPanelEntry.Centre - new Vector2(SettingsPanelEntry.Size.X, 0);
+        Assert.False(entry.CapturesAt(SettingsPanelEntry.Centre), "the settings panel is shut");
+
+        host.Find("/CanvasGameSetting").SetActive(true);
+        Assert.True(entry.CapturesAt(SettingsPanelEntry.Centre));
+        Assert.False(entry.CapturesAt(beside), "the game's panel keeps the rest");
+        Assert.False(entry.Captures);
+        Click(entry, SettingsPanelEntry.Centre);
+        Assert.True(panel.IsOpen);
+        Assert.False(entry.Shown, "hidden under the open options");
+    }
+
     private sealed class FakeCapture : IPointerCapture
     {
         public bool Captures { get; set; }
