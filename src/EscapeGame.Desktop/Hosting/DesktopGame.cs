@@ -156,7 +156,7 @@ internal sealed class DesktopGame : IDisposable
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
-            game.RememberWindow();
+            game.RememberSettings();
             if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Report(seconds));
             return 0;
         }
@@ -278,7 +278,7 @@ internal sealed class DesktopGame : IDisposable
     private bool RemembersWindow => _options.ScreenshotFile is null && _options.ReportSeconds is null && !_folderHeldElsewhere;
 
     /// <summary>On the way out: the window's size, place and fullscreen state and the options chosen, written only when they changed.</summary>
-    private void RememberWindow()
+    private void RememberSettings()
     {
         if (!RemembersWindow) return;
         var left = _settings with { Window = _window.Placement };

@@ -7,14 +7,12 @@ namespace EscapeGame.Desktop.Options;
 /// <summary>
 /// The desktop's own options, over the game while open (the O key opens and closes it, Esc or its
 /// close button closes it): the player's music and effect levels, "always show what can be
-/// tapped" and the match game's relaxed timer. It changes only <see cref="DesktopSettings"/>; the game never sees it. Canvas pixels,
-/// centre origin, y up; window-thread only.
+/// tapped" and the match game's relaxed timer. It changes only <see cref="DesktopSettings"/>; the
+/// game never sees it. Canvas pixels, centre origin, y up; window-thread only.
 /// </summary>
 internal sealed class OptionsPanel : IPointerCapture
 {
     public enum Control { None, MusicDown, MusicUp, EffectsDown, EffectsUp, Outline, Relaxed, Close }
-
-    public const float LevelStep = 0.1f;
 
     public static readonly Vector2 PanelMin = new(-280, -330), PanelMax = new(280, 300);
     public static readonly Vector2 ButtonSize = new(64, 64), ToggleSize = new(130, 64), CloseSize = new(220, 68);
