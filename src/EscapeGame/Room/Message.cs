@@ -42,12 +42,13 @@ public sealed class Message : Behaviour
         {
             var words = foundItems[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             rows[i] = new int[words.Length];
-            for (int k = 0; k < words.Length; k++)
-            {
-                if (int.TryParse(words[k], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out rows[i][k]) && rows[i][k] > 0) continue;
-                Log.Error($"{Self.Path}: Message foundItems[{i}] \"{foundItems[i]}\": item numbers separated by spaces; it answers with messageObj only");
-                return [];
-            }
+            // An empty row would always hold and hide every message after it.
+            bool fine = words.Length > 0;
+            for (int k = 0; fine && k < words.Length; k++)
+                fine = int.TryParse(words[k], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out rows[i][k]) && rows[i][k] > 0;
+            if (fine) continue;
+            Log.Error($"{Self.Path}: Message foundItems[{i}] \"{foundItems[i]}\": item numbers separated by spaces; it answers with messageObj only");
+            return [];
         }
         return rows;
     }

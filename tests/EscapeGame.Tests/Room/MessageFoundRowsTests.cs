@@ -12,6 +12,7 @@ public sealed class MessageFoundRowsTests
     [Theory]
     [InlineData("RowMissing", "Message has 2 foundMessages but 1 foundItems rows")]
     [InlineData("NotNumbers", "foundItems[0] \"101 key\": item numbers separated by spaces")]
+    [InlineData("EmptyRow", "foundItems[0] \"\": item numbers separated by spaces")]
     public void Rows_written_wrong_are_reported_once_and_the_plain_message_answers(string spot, string error)
     {
         var host = GameHost.Create();
