@@ -28,6 +28,8 @@ class Facts:
         self.room = room
         self.screen = data['screen']
         self.locks = {lock.number: lock for lock in map(Lock, data['locks'])}
+        # what a room's clues show beyond its locks (room 101's stamp chart), as the sheet writes it
+        self.data = data
 
     def lock(self, number):
         return self.locks[number]
