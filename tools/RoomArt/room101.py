@@ -41,8 +41,9 @@ def room(d, left_eave):
     return props.wall_and_floor(d, pal=PAL) + eaves(d, left_eave)
 
 
-def stamp(d, entry, s=1.0):
-    """A stamp, 100 x 120 at s = 1, centred on (0, 0): a perforated paper edge, the coloured shape."""
+def stamp(d, entry, s=1.0, tiny=False):
+    """A stamp, 100 x 120 at s = 1, centred on (0, 0): a perforated paper edge, the coloured shape;
+    tiny, too small to tell the shape: only its colour shows."""
     w, h = 100 * s, 120 * s
     g = [rect(d, -w / 2, -h / 2, w, h, PAPER, rx=3 * s, sw=max(1, 2 * s))]
     step = 12 * s
@@ -50,6 +51,8 @@ def stamp(d, entry, s=1.0):
     for i in range(n + 1):
         x = -w / 2 + i * w / n
         g += [circle(d, x, -h / 2, 3.2 * s, PAL.wall, flat=True, stroke='none'), circle(d, x, h / 2, 3.2 * s, PAL.wall, flat=True, stroke='none')]
+    if tiny:
+        return g + [rect(d, -w / 2 + 12 * s, -h / 2 + 12 * s, w - 24 * s, h - 24 * s, COLOURS[entry['colour']], rx=2 * s, stroke='none', flat=True)]
     g += [rect(d, -w / 2 + 9 * s, -h / 2 + 9 * s, w - 18 * s, h - 18 * s, lighter(COLOURS[entry['colour']], 0.7), rx=2 * s, stroke='none'),
           group([shape_sym(d, entry['shape'], 1.0, PAL, COLOURS[entry['colour']])], s=0.95 * s)]
     return g
@@ -76,7 +79,7 @@ def postcard(d, tiny=True):
         g.append(line(110, y, 186, y, darker(PAPER, 0.35), 3))
     g.append(line(100, 24, 100, 128, darker(PAPER, 0.25), 2))
     for i, e in enumerate(POSTCARD):
-        g.append(group(stamp(d, e), x=22 + i * 20, y=40, s=0.13))
+        g.append(group(stamp(d, e, tiny=True), x=24 + i * 14, y=40, s=0.1))
     return g
 
 
@@ -156,7 +159,7 @@ def scene_A1(d, st):
             g.append(group(stamp(d, e), x=x + w / 8 + i * w / 4, y=y + h / 2, s=1.15))
     else:
         for i, e in enumerate(POSTCARD):
-            g.append(group(stamp(d, e), x=x + 200 + i * 40, y=y + h / 2, s=0.28))
+            g.append(group(stamp(d, e, tiny=True), x=x + 200 + i * 36, y=y + h / 2, s=0.24))
     return g
 
 
