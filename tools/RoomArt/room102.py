@@ -76,8 +76,8 @@ def clock_face(d, r, hands=(12, 12)):
         a = math.radians(n * 30)
         g += numeral(d, n, math.sin(a) * r * 0.78, -math.cos(a) * r * 0.78, r * 0.2)
         if n in PICTURES:
-            g.append(group(picture(d, PICTURES[n]), x=math.sin(a) * r * 0.5, y=-math.cos(a) * r * 0.5, s=r / 360))
-    g += [circle(d, 0, r * 0.42, r * 0.07, DARK), hand_shape(d, hands[0], r * 0.34, r * 0.06, INK),
+            g.append(group(picture(d, PICTURES[n]), x=math.sin(a) * r * 0.53, y=-math.cos(a) * r * 0.53, s=r / 240))
+    g += [circle(d, 0, r * 0.24, r * 0.06, DARK), hand_shape(d, hands[0], r * 0.34, r * 0.06, INK),
           hand_shape(d, hands[1], r * 0.62, r * 0.035, INK), circle(d, 0, 0, r * 0.06, BRASS)]
     return g
 
