@@ -5,6 +5,7 @@ with the changed layers switched on, so it can only differ where the room change
     python3 tools/RoomArt/room1.py            # writes into content/Images
 """
 
+import math
 import os
 import sys
 
@@ -114,12 +115,29 @@ def scene_A1(d, st):
     return g
 
 
+def shelf_bg(d):
+    """The clock tin's close-ups: the wall of A_1 with the shelf board the tin stands on."""
+    return closeup_bg(d) + [rect(d, 0, 640, 640, 34, WOOD, stroke='none'), rect(d, 0, 672, 640, 188, darker(WALL, 0.05), stroke='none')]
+
+
+def tin_inside(d, coin):
+    """What the open tin holds, as A_1_2_0 shows it closer: the keypad card and the moon coin."""
+    card = [rect(d, -40, -95, 80, 190, PAPER, rx=6, stroke=darker(WOOD))]
+    for i, k in enumerate(KEYPAD.answer):
+        card.append(group([sky_sym(d, k)], x=0, y=-68 + i * 44, s=0.35))
+    g = [group(card, x=290, y=440, rot=-6)]
+    if coin:
+        g.append(item_at(d, 109, 400, 470, 0.75))
+    return g
+
+
 def scene_A12(d, st):
-    g = closeup_bg(d, WOOD, boards=True)
+    g = shelf_bg(d)
     if st.get('tin_open'):
-        g += [shadow(320, 620, 220, 26), ellipse(d, 320, 430, 220, 220, darker(TEAL, 0.3)),
-              ellipse(d, 320, 430, 190, 190, darker(TEAL, 0.6), stroke='none'),
-              group([clock_face(d, 150)], x=140, y=300, rot=-28, s=0.8)]
+        g += [shadow(320, 650, 220, 26), ellipse(d, 320, 430, 220, 220, darker(TEAL, 0.3)),
+              ellipse(d, 320, 430, 190, 190, darker(TEAL, 0.6), stroke='none')]
+        g += tin_inside(d, st.get('coin'))
+        g.append(group([clock_face(d, 150)], x=140, y=300, rot=-28, s=0.8))
     else:
         g += [shadow(320, 650, 230, 24), circle(d, 320, 420, 230, TEAL), group([clock_face(d, 180, 12, 12)], x=320, y=420)]
     return g
@@ -127,7 +145,7 @@ def scene_A12(d, st):
 
 def scene_A120(d, st):
     """The open tin: the moon coin and the keypad card."""
-    g = closeup_bg(d, WOOD, boards=True)
+    g = shelf_bg(d)
     g += [shadow(320, 720, 270, 30), circle(d, 320, 440, 280, TEAL), circle(d, 320, 440, 250, darker(TEAL, 0.55), stroke='none')]
     # the card: moon, cloud, sun, star from top to bottom, with an arrow down
     # drawn in the card's own tilted frame, so pictures and arrow stay on the card
@@ -224,8 +242,21 @@ def scene_C(d, st):
     rx_, ry = (320 + 122, 760 - 440) if right_up else (320 + 124, 760 - 222)
     g += [cord(80, 40, lx, ly, left_up), cord(560, 40, rx_, ry, right_up)]
     g.append(group(robot(d, key=key, gear=gear, right_up=right_up, left_up=left_up, awake=awake), x=320, y=760))
-    # a note of light when awake
+    if st.get('ready'):
+        g += antenna_glow(d, 760 - 510, 1.0)
     return g
+
+
+def antenna_glow(d, ay, s):
+    """Keypad solved, robot not yet woken: the antenna lights up (the cue to tap its head)."""
+    d.defs['ready'] = ('<radialGradient id="ready"><stop offset="0" stop-color="#FFE7A3" stop-opacity="0.95"/>'
+                       '<stop offset="1" stop-color="#FFE7A3" stop-opacity="0"/></radialGradient>')
+    g = ['<circle cx="320" cy="%.1f" r="%.1f" fill="url(#ready)"/>' % (ay, 30 + 7 * s)]
+    # short rays, so the light reads against the cream wall at room-view size too
+    for i in range(8):
+        a = math.radians(i * 45)
+        g.append(line(320 + 16 * s * math.cos(a), ay + 16 * s * math.sin(a), 320 + 25 * s * math.cos(a), ay + 25 * s * math.sin(a), MUSTARD, 3 * s))
+    return g + [circle(d, 320, ay, 11 * s, MUSTARD)]
 
 
 def scene_C1(d, st):
@@ -240,11 +271,7 @@ def scene_C1(d, st):
     if gear:
         g.append(line(320 - 122 * s, y0 - 440 * s, 0, 0, INK, 6))
     if st.get('ready'):
-        # keypad solved, not yet woken: the antenna lights up
-        d.defs['ready'] = ('<radialGradient id="ready"><stop offset="0" stop-color="#FFE7A3" stop-opacity="0.95"/>'
-                           '<stop offset="1" stop-color="#FFE7A3" stop-opacity="0"/></radialGradient>')
-        ay = y0 - 510 * s
-        g += ['<circle cx="320" cy="%.1f" r="44" fill="url(#ready)"/>' % ay, circle(d, 320, ay, 11 * s, MUSTARD)]
+        g += antenna_glow(d, y0 - 510 * s, s)
     return g
 
 
@@ -301,12 +328,14 @@ def scene_D20(d, st):
 
 def scene_E(d, st):
     g = wall_and_floor(d, 640)
-    g.append(group(cupboard(d, open_=st.get('cup'), magnet=st.get('magnet')), x=104, y=240, s=0.8))
-    g.append(group(door(d), x=236, y=196, s=0.94))
+    g.append(group(cupboard(d, open_=st.get('cup'), magnet=st.get('magnet'), dolls_open=st.get('dolls')), x=104, y=240, s=0.8))
+    g.append(group(door(d, key=st.get('key')), x=236, y=196, s=0.94))
     g.append(group(capsule_machine(d), x=410, y=250, s=0.86))
-    # the dark gap under the machine, with a glint big enough to catch the eye
-    g += [rect(d, 412, 620, 126, 16, DARK, rx=4), poly(d, star_pts(470, 628, 9, 0.3, 4), '#FFF4C2', flat=True, stroke='none'),
-          circle(d, 470, 628, 2.5, '#FFFFFF', flat=True, stroke='none')]
+    # the dark gap under the machine, with a glint big enough to catch the eye until the shaft is out
+    g.append(rect(d, 412, 620, 126, 16, DARK, rx=4))
+    if not st.get('fished'):
+        g += [poly(d, star_pts(470, 628, 9, 0.3, 4), '#FFF4C2', flat=True, stroke='none'),
+              circle(d, 470, 628, 2.5, '#FFFFFF', flat=True, stroke='none')]
     return g
 
 
@@ -362,7 +391,10 @@ def scene_E2(d, st):
           rect(d, 0, 620, 640, 40, darker(TEAL, 0.1), stroke='none'), line(80, 120, 260, 120, darker(WOOD), 10)]
     if st.get('magnet'):
         g.append(item_at(d, 112, 170, 227, 1.5))  # hung by its stick from the rail
-    g.append(group(doll(d, 0), x=440, y=620, s=1.5))
+    if st.get('dolls'):
+        g += opened_dolls(d, 440, 620, 1.3)
+    else:
+        g.append(group(doll(d, 0), x=440, y=620, s=1.5))
     return g
 
 
@@ -415,7 +447,7 @@ def anim_robot(stage):
 
 
 def anim_tin(d, st):
-    g = scene_A12(d, {'tin_open': True})
+    g = scene_A12(d, {'tin_open': True, 'coin': True})
     g.append('<rect x="0" y="0" width="640" height="860" fill="#FFF4C2" opacity="0.25"/>')
     for x, y in ((140, 160), (520, 200), (110, 640), (520, 660)):
         g.append(poly(d, star_pts(x, y, 26, 0.35, 4), MUSTARD))
@@ -474,7 +506,7 @@ def main():
         'A_0_key': (scene_A0, {'key': 1}),
         'A_0_casket': (scene_A0, {'tin': 1, 'casket': 1, 'dancer': 1}),
         'A_1_tin': (scene_A1, {'tin_open': 1}),
-        'A_1_2_open': (scene_A12, {'tin_open': 1}),
+        'A_1_2_open': (scene_A12, {'tin_open': 1, 'coin': 1}),
         'B_curtains': (scene_B, {'curtains': 1}),
         'D_hatch': (scene_D, {'hatch': 1, 'gear': 1}),
         'D_safe_key': (scene_D, {'safe': 1, 'safe_key': 1}),
@@ -489,6 +521,13 @@ def main():
         'E_3_key': (scene_E3, {'key': 1}),
         'E_4_empty': (scene_E4, {'out': 1}),
         'E_4_out': (scene_E4, {'out': 1, 'shaft': 1}),
+        'A_1_2_empty': (scene_A12, {'tin_open': 1}),
+        'C_ready': (scene_C, {'key': 1, 'gear': 1, 'ready': 1}),
+        'E_gap': (scene_E, {'fished': 1}),
+        'E_door_key': (scene_E, {'key': 1}),
+        'E_dolls': (scene_E, {'cup': 1, 'dolls': 1}),
+        'E_dolls_magnet': (scene_E, {'cup': 1, 'magnet': 1, 'dolls': 1}),
+        'E_2_dolls': (scene_E2, {'dolls': 1}),
     }
     for name, (fn, st) in layers.items():
         write(R + 'Layer/' + name, overlay(fn, st, boxes[name]))

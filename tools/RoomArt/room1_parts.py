@@ -370,11 +370,14 @@ def capsule_machine(d, slots=(False, False, False)):
     return g
 
 
-def cupboard(d, open_=False, magnet=True):
+def cupboard(d, open_=False, magnet=True, dolls_open=False):
     """Glass-fronted wall cupboard, 150 x 250, origin top-left; holds the doll and the magnet."""
     g = [shadow(75, 252, 85, 8), rect(d, 0, 0, 150, 250, TEAL, rx=8), rect(d, 12, 12, 126, 226, lighter(WALL, 0.3), rx=4)]
     g.append(rect(d, 12, 150, 126, 8, darker(TEAL, 0.1), stroke='none'))
-    g.append(group(doll(d, 0, closed=True), x=90, y=150, s=0.5))
+    if dolls_open:
+        g += opened_dolls(d, 69, 150, 0.5)
+    else:
+        g.append(group(doll(d, 0, closed=True), x=90, y=150, s=0.5))
     if magnet:
         g.append(group(item_112(d), x=-7, y=16.5, s=0.4))  # its stick rests on the rail
     g.append(line(20, 24, 60, 24, darker(WOOD), 4))
@@ -387,6 +390,13 @@ def cupboard(d, open_=False, magnet=True):
         for i in range(3):
             g.append(circle(d, 131, 118 + i * 12, 4, PAPER, flat=True, stroke='none'))
     return g
+
+
+def opened_dolls(d, x, y, s):
+    """The nesting dolls once opened (the star coin taken): the two cut halves and the smallest doll
+    in a row, base centre at (x, y), s the big doll's scale."""
+    return [group(doll(d, 0, closed=False), x=x - 28 * s, y=y, s=s), group(doll(d, 1, closed=False), x=x + 40 * s, y=y, s=s),
+            group(doll(d, 2), x=x + 86 * s, y=y, s=s)]
 
 
 def doll(d, size=0, closed=True, inner=None):

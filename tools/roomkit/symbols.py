@@ -80,7 +80,11 @@ def flower_sym(d, k, s=1.0, pal=DEFAULT):
             g.append(group([ellipse(d, 0, -19, 7, 15, '#FFFFFF', stroke=darker(pal.wall, 0.4))], rot=a))
         g.append(circle(d, 0, 0, 11, pal.yellow))
     elif k == 3:
-        g += [stem, path(d, 'M-24 -26 Q0 -40 24 -26 L18 6 L10 -2 L0 10 L-10 -2 L-18 6 Z', pal.plum)]
+        # a bell hanging open-mouthed from an arching stem, its flared scalloped rim at the bottom and a
+        # clapper-like pistil: nothing like the tulip's upward cup
+        g += [curve('M-20 44 Q-26 -10 -10 -36 Q-4 -44 0 -30', '#5E9E4E', 6),
+              path(d, 'M0 -30 Q-14 -30 -16 -8 Q-18 6 -24 12 L-16 9 L-8 16 L0 9 L8 16 L16 9 L24 12 Q18 6 16 -8 Q14 -30 0 -30 Z', pal.plum),
+              line(0, 12, 0, 22, '#5E9E4E', 3), circle(d, 0, 24, 3.5, pal.yellow, flat=True, stroke='none')]
     elif k == 4:
         g += [stem]
         for i in range(12):

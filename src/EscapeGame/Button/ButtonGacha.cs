@@ -11,6 +11,12 @@ public sealed class ButtonGacha : Behaviour
     public int GetItemNum;
     public UIObject[] imageAnima = [];
 
+    /// <summary>
+    /// Optional: a message hot spot (it may be zero-sized) that answers a tap without the item
+    /// selected, so a player holding the item learns to pick it out of the box first.
+    /// </summary>
+    public Message? NoItemMessage;
+
     public RoomManager? RM;
     public ItemManager? IM;
 
@@ -27,7 +33,12 @@ public sealed class ButtonGacha : Behaviour
     public void PushGacha()
     {
         // An empty selection is never the machine's item, even when UseItemNum was left at 0.
-        if (IM is null || IM.NowSelect == 0 || IM.NowSelect != UseItemNum) return;
+        if (IM is null) return;
+        if (IM.NowSelect == 0 || IM.NowSelect != UseItemNum)
+        {
+            NoItemMessage?.PushMessage();
+            return;
+        }
         IM.ItemDelete(UseItemNum);
         // The coin is used up now and the prize given after the animation: saved together.
         Store.HoldSaves(ItemManager.GiftHold);

@@ -21,6 +21,8 @@ public sealed class TapPower : Behaviour
     /// <summary>Must be selected to open the gauge; used up on a hit.</summary>
     public int SelectItem;
     public bool ItemDel = true;
+    /// <summary>Optional: a message hot spot (it may be zero-sized) that answers a tap without the item selected.</summary>
+    public Message? NoItemMessage;
 
     // Run time.
     public RoomManager? RM;
@@ -43,7 +45,12 @@ public sealed class TapPower : Behaviour
 
     public void PushPower()
     {
-        if (IM is null || IM.NowSelect != SelectItem || SliderObj is null || SliderObj.ActiveSelf) return;
+        if (IM is null || SliderObj is null || SliderObj.ActiveSelf) return;
+        if (IM.NowSelect != SelectItem)
+        {
+            NoItemMessage?.PushMessage();
+            return;
+        }
         if (Gauge is { } g) g.Value = 0;
         SliderObj.SetActive(true);
     }

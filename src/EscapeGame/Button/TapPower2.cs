@@ -31,6 +31,12 @@ public sealed class TapPower2 : Behaviour
     /// <summary>Element 0 lamp off, element 1 lamp on.</summary>
     public Sprite[] powerLamp = [];
 
+    /// <summary>
+    /// Optional: a message hot spot (it may be zero-sized) that answers a tap on hot spot 0 without
+    /// the item selected; the gauge is shut then, so the message covers nothing of it.
+    /// </summary>
+    public Message? NoItemMessage;
+
     // Run time.
     public RoomManager? RM;
     public ItemManager? IM;
@@ -72,7 +78,12 @@ public sealed class TapPower2 : Behaviour
     /// <summary>Only hot spot 0 opens the gauge, and only with the item selected.</summary>
     public void PushButtonTap(int num)
     {
-        if (num != 0 || IM is null || IM.NowSelect != SelectItem) return;
+        if (num != 0 || IM is null) return;
+        if (IM.NowSelect != SelectItem)
+        {
+            NoItemMessage?.PushMessage();
+            return;
+        }
         powerGage?.SetActive(true);
         powerOK?.SetActive(true);
         foreach (var lamp in imagePower) lamp.SetActive(true);

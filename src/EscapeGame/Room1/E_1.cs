@@ -20,6 +20,8 @@ public sealed class E_1 : Behaviour
 
     public UIObject? imageAnima0;
     public UIObject? imageAnima1;
+    /// <summary>Optional: a message hot spot (it may be zero-sized) that answers a tap without a coin it takes selected.</summary>
+    public Message? NoItemMessage;
 
     public RoomManager? RM;
     public ItemManager? IM;
@@ -38,7 +40,11 @@ public sealed class E_1 : Behaviour
             : Accepts(CoinB, CoinBKey) ? CoinB
             : Accepts(CoinC, CoinCKey) ? CoinC
             : 0;
-        if (coin == 0) return;
+        if (coin == 0)
+        {
+            NoItemMessage?.PushMessage();
+            return;
+        }
         IM.ItemDelete(coin);
         // The last coin is used up now and the prize given after the animations: saved together.
         if (AllCoinsIn()) Store.HoldSaves(ItemManager.GiftHold);

@@ -105,6 +105,7 @@ public sealed class PowerGaugeTests
         _room.Tap("/CanvasRoom/B/Machine");
         Assert.False(_room.Host.Find("/CanvasRoom/B/PowerGage").ActiveSelf);
         Assert.False(_room.Host.Find("/CanvasRoom/B/PowerOK").ActiveSelf);
+        Assert.True(_room.Host.Find("/CanvasRoom/B/MachineHoldText").ActiveSelf); // says to hold its item
     }
 
     [Theory]
@@ -198,6 +199,7 @@ public sealed class PowerGaugeTests
         _room.Select(1);
         _room.Tap("/CanvasRoom/B/Machine");
         Assert.True(_room.Host.Find("/CanvasRoom/B/PowerGage").ActiveSelf);
+        Assert.False(_room.Host.Find("/CanvasRoom/B/MachineHoldText").ActiveSelf);
     }
 
     private void Hit()

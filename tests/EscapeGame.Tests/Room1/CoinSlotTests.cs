@@ -120,6 +120,7 @@ public sealed class CoinSlotTests
 
         room.Tap("E/Gacha");
         Assert.Equal(2, room.State(112));
+        Assert.False(room.Shown("E/GachaHoldText"));
         Assert.True(room.Shown("E/GachaIn"));
         Assert.Equal([Coin], room.Effects);
         room.Host.Advance(1.0);
@@ -143,9 +144,10 @@ public sealed class CoinSlotTests
 
         room.Tap("E/Gacha");
 
-        Assert.Empty(room.Effects);
+        Assert.Equal(["Sounds/SE/puho"], room.Effects); // the message's own sound, no coin or prize
         Assert.Equal(110, room.IM.NowSelect);
         Assert.Equal(1, room.State(110));
+        Assert.True(room.Shown("E/GachaHoldText")); // its message says to hold the right item
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>

@@ -44,6 +44,9 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
             case "wait":
                 host.Advance(NumberF(arg));
                 break;
+            case "stop":
+                StopInWindow((YamlMappingNode)arg, where);
+                break;
             case "view":
                 var shown = host.Find("/CanvasRoom").Children.Where(v => v.ShownInTree && EscapeGame.RoomCheck.RoomViews.IsView(v))
                     .Select(v => v.Name).ToArray();
@@ -76,6 +79,27 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
         var hit = host.HitAt(path);
         Assert.True(hit == target || IsInside(hit, target), $"{where}: a tap on {path} reaches {hit?.Path ?? "nothing"}");
         host.Tap(path);
+    }
+
+    /// <summary>
+    /// Watches a sweeping gauge frame by frame, as a player watches the bar, and taps its stop key
+    /// while the value lies strictly inside the window (taps reach the game before the frame's
+    /// fixed steps move the bar on). Fails if the bar never gets there within a few sweeps.
+    /// </summary>
+    private void StopInWindow(YamlMappingNode map, string where)
+    {
+        var gauge = host.Find(Text(map["gauge"])).Slider ?? throw new Xunit.Sdk.XunitException($"{where}: no slider at {Text(map["gauge"])}");
+        float low = NumberF(map["low"]), high = NumberF(map["high"]);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (gauge.Value > low && gauge.Value < high)
+            {
+                TapShown(Text(map["key"]), where);
+                return;
+            }
+            host.Advance(HeadlessHost.FrameSeconds);
+        }
+        Assert.Fail($"{where}: the gauge never came between {low} and {high}");
     }
 
     private static bool IsInside(UIObject? hit, UIObject target)
