@@ -15,7 +15,7 @@ from roomkit import facts, placement, props  # noqa: E402
 from roomkit.lock_panels import glyph  # noqa: E402
 from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, SILVER, DARK  # noqa: E402
-from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
+from roomkit.svg import star_pts, group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
 # Sage green and brass, a hall lit by the evening (content/Images/Room102/palette.md).
 PAL = Palette(wall='#D3E2CF', wood='#6B4A32', red='#C4553F', teal='#3F74B5', yellow='#E8B53A', plum='#4E7A4E')
@@ -131,8 +131,8 @@ def scene_A0(d, st):
 
 
 def key(d):
-    """Item 1022, the door key with a round bow (icon 180 x 180)."""
-    return [circle(d, 56, 90, 30, BRASS), circle(d, 56, 90, 12, PAL.wall), rect(d, 84, 82, 76, 16, BRASS, rx=6),
+    """Item 1022, the door key, its star bow fitting the door's star keyhole (icon 180 x 180)."""
+    return [poly(d, star_pts(56, 90, 34, 0.5), BRASS), circle(d, 56, 90, 9, PAL.wall), rect(d, 84, 82, 76, 16, BRASS, rx=6),
             rect(d, 128, 96, 12, 22, BRASS, rx=3), rect(d, 148, 96, 10, 16, BRASS, rx=3)]
 
 

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using EscapeGame.Tests.Support;
+using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Walkthroughs;
 
@@ -55,7 +56,7 @@ public sealed class WalkthroughTests
     private static void BackToTheMiniSelect(HeadlessHost host, WalkthroughPlayer play, int room)
     {
         Assert.Equal(1, host.Store.GetInt(Keys.RoomClear(room)));
-        play.Do(new WalkStep(0, "tap", new YamlDotNet.RepresentationModel.YamlScalarNode("/CanvasClear/PanelClear/Panel/ButtonSelect")));
+        play.Do(new WalkStep(0, "tap", new YamlScalarNode("/CanvasClear/PanelClear/Panel/ButtonSelect")));
         double end = host.Runtime.Time + 3;
         while (host.Screen.Name != "StageSelect2" && host.Runtime.Time < end) host.Frames();
         Assert.Equal("StageSelect2", host.Screen.Name);
