@@ -69,7 +69,7 @@ public sealed class ZoomPanelTextTests
         room.Host.Advance(3);
 
         Assert.True(room.Find(Hint).ActiveSelf);
-        Assert.Equal("Select another item, then press Combine again.", room.Find(Hint).Text!.English);
+        Assert.Equal("Select another item,\nthen press Combine again.", room.Find(Hint).Text!.English);
         Assert.Empty(room.Sounds);
         Assert.Equal((103, 103), (room.IM.UpItem, room.IM.NowSelect));
         Assert.Equal([103, 104, 0, 0, 0, 0], room.Slots);
