@@ -97,6 +97,16 @@ public sealed class GameRuntime
 
     public UIObject? HitTest(Vector2 canvas) => Screen is null ? null : PointerDispatcher.HitTest(Screen, canvas);
 
+    /// <summary>Whether a tap at the point would reach something that answers it (for a pointing-hand cursor).</summary>
+    public bool TappableAt(Vector2 canvas) => Screen is not null && PointerDispatcher.Tappable(Screen, canvas);
+
+    /// <summary>Every shown object a tap on its middle would reach and be answered by (for a "what can be tapped" outline).</summary>
+    public void TapTargets(List<UIObject> into)
+    {
+        if (Screen is null) into.Clear();
+        else PointerDispatcher.Targets(Screen, into);
+    }
+
     public void Frame(double deltaSeconds)
     {
         DeltaTime = (float)deltaSeconds;

@@ -25,6 +25,12 @@ import sys
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), '..', '..'))
 
 
+def key_item(n):
+    """The room's first item number, the key's: room n's items are n01.., a mini room 100 + k's
+    1000 + 10 k.. (room 0's are 1000..)."""
+    return 1000 + 10 * (n - 100) if n > 100 else n * 100 + 1
+
+
 def screen(n, name, hints):
     hints = (f"  - include: parts/hint/canvas.yaml\n    with: {{ panels: parts/room{n}/hint-panels.yaml }}\n" if hints else "")
     return f'''# Room {n}: {name}. Design: docs/rooms/room{n}.md; pictures: tools/RoomArt/room{n}.py; lock
@@ -35,7 +41,7 @@ with: {{ room: {n} }}
 placement: parts/room{n}/placement.yaml
 objects:
   - name: CanvasRoom
-    audio: {{ clip: Sounds/Music/room1, loop: true, playOnLoad: true, volume: 0.6 }}
+    audio: {{ clip: Sounds/Music/{"mini" if n > 100 else "room1"}, loop: true, playOnLoad: true, volume: 0.6 }}
     behaviours:
       - RoomManager: {{ RoomNumber: {n}, tapStop: /CanvasTapStop/TapStop }}
     children:
@@ -56,15 +62,15 @@ objects:
           - name: Door
             box: D_door
             button: true
-            behaviours: [ ButtonUseOpen: {{ UseItemNum: {n}01, moveObject: /CanvasRoom/D_0, useSe: key, openSe: door }} ]
+            behaviours: [ ButtonUseOpen: {{ UseItemNum: {key_item(n)}, moveObject: /CanvasRoom/D_0, useSe: key, openSe: door }} ]
       - include: parts/room/close-up.yaml
         with: {{ name: A_0, back: A }}
         children:
           # The key: a layer cut from the close-up's drawing and its hot spot, one box; both go once it is taken.
           - {{ include: parts/room/layer.yaml, with: {{ name: KeyLayer, picture: A_0_key, active: true }} }}
-          - {{ include: parts/room/when.yaml, with: {{ name: KeyLayerGone, target: KeyLayer, show: False, event: Get, item: {n}01 }} }}
-          - {{ include: parts/room/pick-up.yaml, with: {{ name: Key, item: {n}01, box: A_0_key }} }}
-          - {{ include: parts/room/when.yaml, with: {{ name: KeyGone, target: Key, show: False, event: Get, item: {n}01 }} }}
+          - {{ include: parts/room/when.yaml, with: {{ name: KeyLayerGone, target: KeyLayer, show: False, event: Get, item: {key_item(n)} }} }}
+          - {{ include: parts/room/pick-up.yaml, with: {{ name: Key, item: {key_item(n)}, box: A_0_key }} }}
+          - {{ include: parts/room/when.yaml, with: {{ name: KeyGone, target: Key, show: False, event: Get, item: {key_item(n)} }} }}
       - include: parts/room/close-up.yaml
         with: {{ name: D_0, back: D }}
         children:
@@ -132,22 +138,24 @@ locks: []
 
 def item_names(n):
     return f'''# Room {n}'s item names on the zoom panel: item number: [Japanese, English] (docs/rooms/room{n}.md).
-{n}01: [ "カギ", "Key" ]
+{key_item(n)}: [ "カギ", "Key" ]
 '''
 
 
 def walkthrough(n, hints):
     hint = "  - hint: 0\n" if hints else ""
+    # A mini room is entered from the mini-room select, and its clear returns there.
+    entry, enter = ("StageSelect2", f'enter:\n  - tap: "/StageSelect/ButtonRoom ({n})"\n') if n > 100 else (f"Room{n}", "")
     return f'''# Room {n} played from a fresh start to the clear (format: README.md beside this file).
 room: Room{n}
-entry: Room{n}
-steps:
+entry: {entry}
+{enter}steps:
 {hint}  - tap: /CanvasRoom/A/Drawers
   - tap: /CanvasRoom/A_0/Key
   - wait: 1.5
   - tap: /CanvasRoom/A_0/Back
   - tap: /CanvasRoom/A/ArrowLeft
-  - select: {n}01
+  - select: {key_item(n)}
   - tap: /CanvasRoom/D/Door
   - wait: 1
   - tap: /CanvasRoom/D/Door
@@ -210,7 +218,7 @@ def scene_D0(d, st):
 
 
 def item_key(d):
-    """Item {n}01, the key (icon 180 x 180)."""
+    """Item {key_item(n)}, the key (icon 180 x 180)."""
     return [circle(d, 60, 90, 32, PAL.yellow), circle(d, 60, 90, 13, PAL.wall), rect(d, 88, 82, 70, 16, PAL.yellow, rx=6),
             rect(d, 130, 96, 12, 22, PAL.yellow, rx=3)]
 
@@ -228,7 +236,7 @@ def main():
     views = {{'A': scene_A, 'B': scene_B, 'C': scene_C, 'D': scene_D, 'A_0': scene_A0, 'D_0': scene_D0}}
     for v, fn in views.items():
         write(r + v, scene(fn, {{}}))
-    write('Item/{n}01', icon(item_key))
+    write('Item/{key_item(n)}', icon(item_key))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
     layers = {{'A_0_key': (scene_A0, {{'key': 1}})}}
     for name, (fn, st) in layers.items():

@@ -57,22 +57,29 @@ def knob(d, cx, cy, r, socket=True):
     return g
 
 
+def knob_front(d, cx, cy, r):
+    """The doorknob fitted to the door, seen face on: the rose ball on its round brass rosette, so
+    nothing of the collar sticks out to the side."""
+    return [circle(d, cx, cy, r * 1.18, SUN), circle(d, cx, cy, r, ROSE),
+            ellipse(d, cx - r * 0.3, cy - r * 0.35, r * 0.35, r * 0.22, '#FFFFFF', flat=True, stroke='none', op=0.55)]
+
+
 def stem(d, x, y, length, w=20):
     """The square steel stem, lying across, with a groove near each end."""
     return [rect(d, x, y, length, w, STEEL, rx=3), line(x + 14, y + 2, x + 14, y + w - 2, darker(SILVER, 0.4), 2),
             line(x + length - 14, y + 2, x + length - 14, y + w - 2, darker(SILVER, 0.4), 2)]
 
 
-def item_1001(d):  # the doorknob without its stem: the square socket shows
-    return [group(knob(d, 0, 0, 60), x=64, y=90)]
+def item_1001(d):  # the doorknob without its stem: the square socket shows (ball 22 .. collar 155)
+    return [group(knob(d, 0, 0, 58), x=80, y=90)]
 
 
 def item_1002(d):  # the square stem
     return [group(stem(d, 0, 0, 150, 26), x=15, y=90, rot=-30)]
 
 
-def item_1003(d):  # knob and stem together
-    return [group(stem(d, 0, 0, 70, 22), x=104, y=79), group(knob(d, 0, 0, 54, socket=False), x=60, y=90)]
+def item_1003(d):  # knob and stem together (ball 18 .. stem end 160)
+    return [group(stem(d, 0, 0, 52, 20), x=108, y=80), group(knob(d, 0, 0, 46, socket=False), x=64, y=90)]
 
 
 ITEMS = {1000: item_1000, 1001: item_1001, 1002: item_1002, 1003: item_1003}
@@ -108,9 +115,10 @@ def closeup_bg(d, col=WALL):
 
 def lamp(d, x, y, s=1.0):
     """A bedside lamp with a yellow shade, standing on (x, y)."""
-    g = [ellipse(d, 0, -4, 34, 9, darker(WOOD, 0.2)), rect(d, -6, -90, 12, 86, SILVER, rx=4),
-         poly(d, [(-52, -80), (52, -80), (32, -150), (-32, -150)], SUN),
-         '<ellipse cx="0" cy="-80" rx="70" ry="22" fill="#FFF1B8" opacity="0.45"/>']
+    # the glow first, so the shade is drawn over it and the light seems to fall from under it
+    g = ['<ellipse cx="0" cy="-72" rx="70" ry="22" fill="#FFF1B8" opacity="0.45"/>',
+         ellipse(d, 0, -4, 34, 9, darker(WOOD, 0.2)), rect(d, -6, -90, 12, 86, SILVER, rx=4),
+         poly(d, [(-52, -80), (52, -80), (32, -150), (-32, -150)], SUN)]
     return group(g, x=x, y=y, s=s)
 
 
@@ -154,6 +162,22 @@ def quilt_patches(counts, cols=4, rows=3):
 QUILT = quilt_patches(facts.read(0).lock(0).answer)
 
 
+GINGHAM = '#EAD7BF'   # the plain patches' fabric: a tan check, unlike the marked patches
+
+
+def gingham(d, x, y, w, h, detail):
+    """A plain patch of another fabric: tan gingham, checked all over, with no frame and no mark."""
+    step = w / (8 if detail else 5)
+    g = [rect(d, x, y, w, h, GINGHAM, rx=8, stroke=darker(GINGHAM, 0.3), sw=2)]
+    for i in range(1, 8 if detail else 5):
+        g.append(rect(d, x + i * step - step * 0.22, y + 4, step * 0.44, h - 8, darker(GINGHAM, 0.14), flat=True, stroke='none', op=0.55))
+    n = int(h / step)
+    for j in range(1, n + 1):
+        yy = y + j * h / (n + 1)
+        g.append(rect(d, x + 4, yy - step * 0.22, w - 8, step * 0.44, darker(GINGHAM, 0.14), flat=True, stroke='none', op=0.55))
+    return g
+
+
 def quilt(d, x, y, w, h, detail=True):
     """The patchwork quilt: rose hearts, yellow stars and blue circles on pale patches."""
     g = [rect(d, x - 4, y - 4, w + 8, h + 8, darker(BLUE, 0.1), rx=10 if not detail else 18, sw=2 if not detail else 3)]
@@ -162,10 +186,12 @@ def quilt(d, x, y, w, h, detail=True):
     for r, row in enumerate(QUILT):
         for c, k in enumerate(row):
             px, py = x + c * pw, y + r * ph
+            if k is None:
+                g += gingham(d, px + 3, py + 3, pw - 6, ph - 6, detail)
+                continue
             g.append(rect(d, px + 3, py + 3, pw - 6, ph - 6, tones[(r + c) % 3], rx=8, stroke=darker(WALL, 0.35), sw=2))
             g.append(rect(d, px + 10, py + 10, pw - 20, ph - 20, 'none', rx=6, stroke='#B5A9C9', sw=2))
-            if k is not None:
-                g.append(group([mark(d, k)], x=px + pw / 2, y=py + ph / 2, s=min(pw, ph) / 100 * (1.0 if detail else 0.9)))
+            g.append(group([mark(d, k)], x=px + pw / 2, y=py + ph / 2, s=min(pw, ph) / 100 * (1.0 if detail else 0.9)))
     return g
 
 
@@ -274,7 +300,7 @@ def door(d, x, y, w, h, knob_on=False, open_=False):
     px, py = x + w * 0.74, y + h * 0.62
     g += [rect(d, px - 18, py - 34, 36, 68, SUN, rx=10)]
     if knob_on:
-        g.append(group(knob(d, 0, 0, 26, socket=False), x=px, y=py))
+        g += knob_front(d, px, py, 22)
     else:
         g.append(rect(d, px - 7, py - 7, 14, 14, INK, flat=True, stroke='none'))
     return g
@@ -322,7 +348,8 @@ def scene_A0(d, st):
 def scene_A1(d, st):
     """The quilt close up: twelve patches, big enough to count."""
     g = closeup_bg(d, lighter(WOOD, 0.3))
-    g += quilt(d, 50, 140, 540, 540)
+    # high in the view, so the message band (above the back arrow) never hides a row
+    g += quilt(d, 80, 50, 480, 480)
     return g
 
 
@@ -368,7 +395,7 @@ def scene_C0(d, st):
     g += [shadow(430, 710, 80, 10), rect(d, 370, 440, 120, 260, SUN, rx=40), circle(d, 430, 650, 10, INK, flat=True, stroke='none'),
           rect(d, 426, 650, 8, 26, INK, flat=True, stroke='none')]
     if st.get('knob'):
-        g.append(group(knob(d, 0, 0, 88, socket=False), x=430, y=540))
+        g += knob_front(d, 430, 540, 78)
     else:
         g += [rect(d, 408, 518, 44, 44, INK, rx=4, flat=True, stroke='none')]
     return g

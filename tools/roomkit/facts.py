@@ -29,6 +29,8 @@ class Facts:
         self.screen = data['screen']
         self.data = data  # a room's own clue facts beside its locks (room 3: the clock's tiles)
         self.locks = {lock.number: lock for lock in map(Lock, data['locks'])}
+        # what a room's clues show beyond its locks (room 101's stamp chart), as the sheet writes it
+        self.data = data
 
     def lock(self, number):
         return self.locks[number]

@@ -9,16 +9,17 @@ from .svg import rect, circle, ellipse, path, poly, line, curve, group, star_pts
 
 
 
-def shape_sym(d, k, s=1.0, pal=DEFAULT):
-    """Lock 0 shapes: 1 circle, 2 triangle, 3 square, 4 star (0 = blank)."""
+def shape_sym(d, k, s=1.0, pal=DEFAULT, col=None):
+    """Lock 0 shapes: 1 circle, 2 triangle, 3 square, 4 star (0 = blank), each in its own colour
+    unless col gives one (a clue that pairs colours with shapes freely)."""
     if k == 1:
-        return circle(d, 0, 0, 34 * s, pal.red)
+        return circle(d, 0, 0, 34 * s, col or pal.red)
     if k == 2:
-        return poly(d, [(0, -38 * s), (38 * s, 30 * s), (-38 * s, 30 * s)], pal.teal)
+        return poly(d, [(0, -38 * s), (38 * s, 30 * s), (-38 * s, 30 * s)], col or pal.teal)
     if k == 3:
-        return rect(d, -31 * s, -31 * s, 62 * s, 62 * s, pal.yellow, rx=4 * s)
+        return rect(d, -31 * s, -31 * s, 62 * s, 62 * s, col or pal.yellow, rx=4 * s)
     if k == 4:
-        return poly(d, star_pts(0, 2 * s, 40 * s, 0.45), pal.plum)
+        return poly(d, star_pts(0, 2 * s, 40 * s, 0.45), col or pal.plum)
     return ''
 
 

@@ -9,3 +9,9 @@ public readonly record struct PointerEvent(Vector2 CanvasPosition, Vector2 Scree
 public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }
 public interface IDragHandler { void OnDrag(PointerEvent e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }
+
+/// <summary>
+/// A behaviour that keyboard play turns a step at a time (a knob, a clock hand) where the mouse
+/// would drag it round. Steps must be fine enough to reach every answer the puzzle accepts.
+/// </summary>
+public interface IKeyTurn { void Turn(int steps); }

@@ -261,6 +261,16 @@ public sealed class UIObject
         }
     }
 
+    /// <summary>The middle of the rectangle on the canvas, where a player's tap on the object lands.</summary>
+    public Vector2 CanvasMiddle
+    {
+        get
+        {
+            var (min, max) = LocalRect;
+            return CanvasTransform.Apply((min + max) / 2);
+        }
+    }
+
     public bool Contains(Vector2 canvasPoint)
     {
         if (!CanvasTransform.TryInvert(out var inverse)) return false;

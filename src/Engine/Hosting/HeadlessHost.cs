@@ -119,7 +119,6 @@ public sealed class HeadlessHost
     public static Vector2 CentreOf(UIObject o)
     {
         if (!o.ShownInTree) throw new InvalidOperationException($"{o.Path} is not shown, so it cannot be tapped");
-        var (min, max) = o.LocalRect;
-        return o.CanvasTransform.Apply((min + max) / 2);
+        return o.CanvasMiddle;
     }
 }

@@ -69,6 +69,53 @@ internal sealed class PointerDispatcher
         return null;
     }
 
+    /// <summary>
+    /// Whether a tap at the point would do something: the object it lands on presses an enabled
+    /// button or wants the press or drag itself (a dial, a lever). A blocker that only swallows taps does not.
+    /// </summary>
+    public static bool Tappable(Screen screen, Vector2 canvas) =>
+        HitTest(screen, canvas) is { } hit
+        && (TapButton(hit) is not null || FindHandler<IPointerDownHandler>(hit) is not null
+            || FindHandler<IDragHandler>(hit) is not null || FindHandler<IPointerUpHandler>(hit) is not null);
+
+    /// <summary>
+    /// Every shown object a tap would answer, in drawing order: one that presses an enabled button
+    /// or wants the press or drag itself, and that a tap on its middle reaches (not one under a
+    /// panel, a blocker or another target). Fills the list given, so a caller can keep reusing it.
+    /// </summary>
+    public static void Targets(Screen screen, List<UIObject> into)
+    {
+        into.Clear();
+        var roots = screen.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectTargets(screen, roots[i], into); // no enumerator: this runs while drawing
+    }
+
+    private static void CollectTargets(Screen screen, UIObject o, List<UIObject> into)
+    {
+        if (!o.ActiveSelf) return;
+        if (Answers(o) && HasArea(o) && HitTest(screen, o.CanvasMiddle) is { } hit && IsWithin(hit, o)) into.Add(o);
+        for (int i = 0; i < o.Children.Count; i++) CollectTargets(screen, o.Children[i], into);
+    }
+
+    private static bool Answers(UIObject o) =>
+        o.Button is { Interactable: true } || o.GetBehaviour<IPointerDownHandler>() is not null
+        || o.GetBehaviour<IDragHandler>() is not null || o.GetBehaviour<IPointerUpHandler>() is not null;
+
+    /// <summary>A zero-size button (one a script presses, never the player) is nothing to point at.</summary>
+    private static bool HasArea(UIObject o)
+    {
+        var (min, max) = o.LocalRect;
+        return max.X > min.X && max.Y > min.Y;
+    }
+
+
+    private static bool IsWithin(UIObject hit, UIObject target)
+    {
+        for (var p = hit; p is not null; p = p.Parent)
+            if (p == target) return true;
+        return false;
+    }
+
     private static UIObject? HitIn(UIObject o, Vector2 canvas)
     {
         if (!o.ActiveSelf) return null;

@@ -7,7 +7,6 @@ internal sealed class PrefsFiles
 {
     public const string MainName = "prefs.json";
     public const string BackupName = "prefs.json.bak";
-    private const string TempSuffix = ".tmp";
     private const string DamagedInfix = ".damaged-";
 
     private readonly ILog _log;
@@ -25,31 +24,11 @@ internal sealed class PrefsFiles
     public string MainPath { get; }
     public string BackupPath { get; }
 
-    /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> so that after a crash at any
-    /// moment the file holds either its old or its new content, never a mix: write a temporary file
-    /// beside it, push it to the disk, rename it over the old one, then sync the folder so the
-    /// rename itself survives a power loss. Throws on failure; the old file is then untouched.
-    /// </summary>
+    /// <summary>Replaces the file the durable way (<see cref="DurableFile.Replace"/>); throws on failure, the old file then untouched.</summary>
     public void ReplaceAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Folder);
-        // A temporary file left by a failed or killed write is simply overwritten here.
-        string temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, new FileStreamOptions
-               {
-                   Mode = FileMode.Create,
-                   Access = FileAccess.Write,
-                   Share = FileShare.None,
-                   BufferSize = 0,
-               }))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-
-        if (!FolderSync.Sync(Folder) && !_folderSyncUnsupportedReported)
+        if (!DurableFile.Replace(path, bytes) && !_folderSyncUnsupportedReported)
         {
             _folderSyncUnsupportedReported = true;
             _log.Warning($"The file system of \"{Folder}\" cannot sync folders; a save made just before a power loss may be lost.");

@@ -33,13 +33,9 @@ internal sealed class HouseAdDrawer
 
     private static readonly RColor White = new(255, 255, 255, 255);
     private static readonly RColor Pressed = new(214, 204, 196, 255);
-    private static readonly RColor TextDark = new(59, 42, 32, 255);
-    private static readonly RColor TextSoft = new(107, 79, 58, 255);
     private static readonly RColor SuccessDark = new(58, 122, 44, 255);
     private static readonly RColor Cover = new(30, 20, 14, 255);
-    private static readonly RColor Dim = new(30, 20, 14, 153);
     private static readonly RColor Track = new(232, 207, 168, 255);
-    private static readonly RColor Warm = new(242, 158, 76, 255);
     private static readonly RColor Success = new(107, 191, 89, 255);
 
     /// <summary>Texts whose string changes while shown keep their last picture until the new one is in.</summary>
@@ -134,9 +130,9 @@ internal sealed class HouseAdDrawer
         Picture(quads, BannerBack, HouseAdLayout.BottomBanner);
         Picture(quads, ad.Icon, HouseAdLayout.BottomIcon);
         Picture(quads, Badge, HouseAdLayout.BottomBadge);
-        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.BottomBadge, TextDark);
-        Text(quads, ad.Title.For(language), HouseAdTexts.BottomTitle, TextDark);
-        Text(quads, ad.Tagline.For(language), HouseAdTexts.BottomTagline, TextSoft);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.BottomBadge, ChromePalette.TextDark);
+        Text(quads, ad.Title.For(language), HouseAdTexts.BottomTitle, ChromePalette.TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.BottomTagline, ChromePalette.Outline);
         Picture(quads, PlayButton, HouseAdLayout.BottomPlay);
         Text(quads, Catalogue.Play.For(language), HouseAdTexts.BottomPlay, White);
     }
@@ -146,9 +142,9 @@ internal sealed class HouseAdDrawer
         Picture(quads, RectBack, HouseAdLayout.CentreBanner);
         Picture(quads, ad.Poster, HouseAdLayout.CentrePoster);
         Picture(quads, Badge, HouseAdLayout.CentreBadge);
-        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.CentreBadge, TextDark);
-        Text(quads, ad.Title.For(language), HouseAdTexts.CentreTitle, TextDark);
-        Text(quads, ad.Tagline.For(language), HouseAdTexts.CentreTagline, TextSoft);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.CentreBadge, ChromePalette.TextDark);
+        Text(quads, ad.Title.For(language), HouseAdTexts.CentreTitle, ChromePalette.TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.CentreTagline, ChromePalette.Outline);
     }
 
     private void DrawFullScreen(Quads quads, HouseAd ad, int language)
@@ -158,10 +154,10 @@ internal sealed class HouseAdDrawer
         Picture(quads, Backdrop, HouseAdLayout.Canvas);
         Picture(quads, ad.Poster, HouseAdLayout.FullPoster);
         Picture(quads, ad.Icon, HouseAdLayout.FullIcon);
-        Text(quads, ad.Title.For(language), HouseAdTexts.FullTitle, TextDark);
-        Text(quads, ad.Tagline.For(language), HouseAdTexts.FullTagline, TextSoft);
+        Text(quads, ad.Title.For(language), HouseAdTexts.FullTitle, ChromePalette.TextDark);
+        Text(quads, ad.Tagline.For(language), HouseAdTexts.FullTagline, ChromePalette.Outline);
         Picture(quads, Badge, HouseAdLayout.FullBadge);
-        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.FullBadge, TextDark);
+        Text(quads, Catalogue.Badge.For(language), HouseAdTexts.FullBadge, ChromePalette.TextDark);
         if (_view.CloseShown) Picture(quads, Close, HouseAdLayout.Close, _view.Pressed == HouseAdControl.Close ? Pressed : White);
         if (_view.Modal == HouseModalKind.Interstitial) return;
 
@@ -174,17 +170,17 @@ internal sealed class HouseAdDrawer
         }
         else
         {
-            Text(quads, _numbers[Math.Clamp(_view.SecondsLeft, 0, _numbers.Length - 1)], HouseAdTexts.TimerNumber, TextDark, Slot.TimerNumber);
+            Text(quads, _numbers[Math.Clamp(_view.SecondsLeft, 0, _numbers.Length - 1)], HouseAdTexts.TimerNumber, ChromePalette.TextDark, Slot.TimerNumber);
             var countdown = rewarded ? Catalogue.RewardIn(_view.SecondsLeft, language) : Catalogue.SecondsLeft(_view.SecondsLeft, language);
-            Text(quads, countdown, HouseAdTexts.Countdown, TextDark, Slot.Countdown);
+            Text(quads, countdown, HouseAdTexts.Countdown, ChromePalette.TextDark, Slot.Countdown);
             var note = rewarded ? Catalogue.CloseEarly : Catalogue.WatchToEnd;
-            Text(quads, note.For(language), HouseAdTexts.Note, TextSoft);
+            Text(quads, note.For(language), HouseAdTexts.Note, ChromePalette.Outline);
         }
 
         var bar = HouseAdLayout.Progress;
         quads.Fill(Affine2.Identity, bar.Min, bar.Max, Track);
         float done = _view.Duration <= 0 ? 1 : (float)Math.Clamp(_view.Elapsed / _view.Duration, 0, 1);
-        if (done > 0) quads.Fill(Affine2.Identity, bar.Min, new Vector2(bar.Min.X + bar.Size.X * done, bar.Max.Y), done >= 1 ? Success : Warm);
+        if (done > 0) quads.Fill(Affine2.Identity, bar.Min, new Vector2(bar.Min.X + bar.Size.X * done, bar.Max.Y), done >= 1 ? Success : ChromePalette.Warm);
 
         if (_view.SkipShown)
         {
@@ -195,11 +191,11 @@ internal sealed class HouseAdDrawer
 
     private void DrawReview(Quads quads, int language)
     {
-        quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, Dim);
+        quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, ChromePalette.Dim);
         Picture(quads, ReviewPanel, HouseAdLayout.ReviewPanel);
         Picture(quads, Stars, HouseAdLayout.ReviewStars);
-        Text(quads, Catalogue.ReviewTitle.For(language), HouseAdTexts.ReviewTitle, TextDark);
-        Text(quads, Catalogue.ReviewBody.For(language), HouseAdTexts.ReviewBody, TextSoft);
+        Text(quads, Catalogue.ReviewTitle.For(language), HouseAdTexts.ReviewTitle, ChromePalette.TextDark);
+        Text(quads, Catalogue.ReviewBody.For(language), HouseAdTexts.ReviewBody, ChromePalette.Outline);
         Picture(quads, OkButton, HouseAdLayout.ReviewOk, _view.Pressed == HouseAdControl.Ok ? Pressed : White);
         Text(quads, Catalogue.Ok.For(language), HouseAdTexts.ReviewOk, White);
     }

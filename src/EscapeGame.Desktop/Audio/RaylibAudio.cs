@@ -39,11 +39,27 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     private readonly List<PendingEffect> _pending = new();
     private readonly List<AudioSourceId> _finished = new();
 
-    public RaylibAudio(SoundLibrary library, ILog log, Func<double> clock)
+    /// <param name="musicVolume">The player's own music level (desktop settings), times each clip's; 1: as the game sets it.</param>
+    /// <param name="effectsVolume">The same for sound effects.</param>
+    public RaylibAudio(SoundLibrary library, ILog log, Func<double> clock, float musicVolume = 1, float effectsVolume = 1)
     {
         _library = library;
         _log = log;
         _clock = clock;
+        _musicVolume = musicVolume;
+        _effectsVolume = effectsVolume;
+    }
+
+    private float _musicVolume;
+    private float _effectsVolume;
+
+    /// <summary>The player changed the levels (the options panel): music already playing follows at once.</summary>
+    public void SetLevels(float musicVolume, float effectsVolume)
+    {
+        (_musicVolume, _effectsVolume) = (musicVolume, effectsVolume);
+        foreach (var voice in _voices.Values)
+            if (voice.Started && Raylib.IsMusicValid(voice.Stream))
+                Raylib.SetMusicVolume(voice.Stream, Math.Clamp(voice.Volume * _musicVolume, 0, 1));
     }
 
     public void PlayEffect(string clipPath, float volume)
@@ -126,9 +142,9 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         return sound;
     }
 
-    private static void Play(Sound sound, float volume)
+    private void Play(Sound sound, float volume)
     {
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0, 1));
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume * _effectsVolume, 0, 1));
         Raylib.PlaySound(sound);
     }
 
@@ -147,7 +163,7 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
             return;
         }
         voice.Stream.Looping = voice.Loop;
-        Raylib.SetMusicVolume(voice.Stream, Math.Clamp(voice.Volume, 0, 1));
+        Raylib.SetMusicVolume(voice.Stream, Math.Clamp(voice.Volume * _musicVolume, 0, 1));
         Raylib.PlayMusicStream(voice.Stream);
     }
 

@@ -93,6 +93,15 @@ internal sealed class Quads
         else Corners(Rlgl.GetTextureIdDefault(), a + n, a - n, b - n, b + n, 0, 0, 1, 1, colour);
     }
 
+    /// <summary>The four sides of a quadrilateral through canvas points a, b, c, d in turn.</summary>
+    public void Edges(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float thickness, Raylib_cs.Color colour)
+    {
+        Line(a, b, thickness, colour);
+        Line(b, c, thickness, colour);
+        Line(c, d, thickness, colour);
+        Line(d, a, thickness, colour);
+    }
+
     private static void Corners(uint textureId, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
         float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
     {

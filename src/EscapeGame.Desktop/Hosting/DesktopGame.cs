@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Core;
+using Engine.Input;
 using Engine.Resources;
 using Engine.Screens;
 using Engine.Services;
@@ -9,8 +11,10 @@ using EscapeGame.Desktop.Ads;
 using EscapeGame.Desktop.Audio;
 using EscapeGame.Desktop.Drawing;
 using EscapeGame.Desktop.Input;
+using EscapeGame.Desktop.Options;
 using EscapeGame.Desktop.Pictures;
 using EscapeGame.Desktop.Platform;
+using EscapeGame.Desktop.Settings;
 using EscapeGame.Desktop.Text;
 using EscapeGame.Desktop.Window;
 using Raylib_cs;
@@ -62,6 +66,11 @@ internal sealed class DesktopGame : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly GameWindow _window = new();
     private readonly InputPump _input = new();
+    private readonly HandCursor _cursor = new();
+    private int _titleLanguage;
+    private readonly TapTargetOutline _outline = new();
+    private readonly KeyboardFocus _focus = new();
+    private bool _outlineShown;
     private readonly FramePacer _pacer = new();
     private readonly Quads _quads = new();
     private readonly TextureAtlas _atlas = new();
@@ -91,6 +100,15 @@ internal sealed class DesktopGame : IDisposable
     private GameRuntime? _runtime;
     private readonly ScreenHold _hold = new();
     private bool _screenshotMode;
+    private DesktopSettings _settings = new();
+    private DesktopSettings _loadedSettings = new();
+    private OptionsPanel? _optionsPanel;
+    private SettingsPanelEntry? _settingsEntry;
+    private readonly OptionsPanelDrawer _optionsDrawer = new();
+    /// <summary>The screen is the match game's: the relaxed timer, when on, is marked on it.</summary>
+    private bool _matchScreen;
+    private PixelBuffer? _icon;
+    private volatile bool _terminated;
     private bool _shownAny;
     private double _presentedAt;
     private long _ticks;
@@ -138,6 +156,7 @@ internal sealed class DesktopGame : IDisposable
             if (!game.Start()) return 1;
             if (options.ScreenshotFile is { } file) return game.RunScreenshot(file);
             game.RunLoop(options.ReportSeconds);
+            game.RememberSettings();
             if (options.ReportSeconds is { } seconds) Console.Out.Write(game.Report(seconds));
             return 0;
         }
@@ -172,16 +191,20 @@ internal sealed class DesktopGame : IDisposable
         var catalog = new ContentCatalog(roots[0], roots.Skip(1).ToArray());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before the audio probe writes its lines
         long started = Stopwatch.GetTimestamp();
+        if (!_folderHeldElsewhere) _settings = _loadedSettings = DesktopSettings.Load(_paths.SaveFolder, _log);
+        _outlineShown = _settings.ShowTappable;
         var audio = Task.Run(() => OpenAudio(catalog));
         var content = ReadContent(roots);
 
         var size = _options.WindowSize ?? (_options.ScreenshotFile is not null ? ((int)Screen.DesignCanvas.X, (int)Screen.DesignCanvas.Y) : null);
-        _window.Open(size, _options.Fullscreen);
+        if (_window.Open(size, _options.Fullscreen, RemembersWindow ? _settings.Window : null))
+            _log.Info($"The window left at {_settings.Window?.Area} no longer fits the monitors: brought back on screen");
         double windowMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _atlas.Open();
         _quads.UseWhite(_atlas.White);
 
         var (library, settings) = content.GetAwaiter().GetResult();
+        if (_icon is not null) GameWindow.SetIcon(_icon);
         float scale = _window.Letterbox.Scale;
         _pool = new PixelPool(CanvasBytes(scale) * PooledCanvases);
         _uploads = new AtlasUploads(_atlas, CanvasBytes(scale) * SpareCanvases);
@@ -196,7 +219,10 @@ internal sealed class DesktopGame : IDisposable
         _runtime = GameSetup.Runtime(library, services, _store!, settings);
         _notice = _folderHeldElsewhere ? StoreNotice.AlreadyRunning(_paths.SaveFolder) : StoreNotice.For(_store!.LoadResult);
         if (_houseAds is not null) _adDrawer = new HouseAdDrawer(_houseAds, _pictures, _texts);
-        _router = new PointerRouter(_houseAds?.Stage);
+        _optionsPanel = new OptionsPanel(_settings);
+        GamePlatform.RelaxedTimer = _settings.RelaxedTimer;
+        _settingsEntry = new SettingsPanelEntry(_optionsPanel);
+        _router = new PointerRouter(_houseAds is null ? new CaptureChain(_optionsPanel, _settingsEntry) : new CaptureChain(_houseAds.Stage, _optionsPanel, _settingsEntry));
         GameSetup.ApplyPlatform(_options, _houseAds);
         Runtime.ScreenLoaded += OnScreenLoaded;
         Runtime.ScreenDiscarding += OnScreenDiscarding;
@@ -233,6 +259,7 @@ internal sealed class DesktopGame : IDisposable
         });
         var font = Task.Run(() => _font = BundledFont.LoadFromContent(roots));
         var ads = Task.Run(() => _houseAds = OpenHouseAds());
+        var icon = Task.Run(() => _icon = WindowIcon.Load(roots, _log));
         var screens = Task.Run(() =>
         {
             var library = GameSetup.Library(roots);
@@ -240,8 +267,22 @@ internal sealed class DesktopGame : IDisposable
             library.BuildAhead(_options.StartScreen, settings);
             return (library, settings);
         });
-        await Task.WhenAll(store, font, ads, screens).ConfigureAwait(false);
+        await Task.WhenAll(store, font, ads, icon, screens).ConfigureAwait(false);
         return await screens.ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Plain play remembers the window for the next start; the tools (screenshots, frame reports)
+    /// neither use nor change it, and a copy without the save folder leaves it to the copy that has it.
+    /// </summary>
+    private bool RemembersWindow => _options.ScreenshotFile is null && _options.ReportSeconds is null && !_folderHeldElsewhere;
+
+    /// <summary>On the way out: the window's size, place and fullscreen state and the options chosen, written only when they changed.</summary>
+    private void RememberSettings()
+    {
+        if (!RemembersWindow) return;
+        var left = _settings with { Window = _window.Placement };
+        if (left != _loadedSettings) left.Save(_paths.SaveFolder, _log);
     }
 
     /// <summary>The house ads of content/house-ads.yaml; none (advertising off) when there is no catalogue or it is broken.</summary>
@@ -275,7 +316,7 @@ internal sealed class DesktopGame : IDisposable
         }
         _sounds = new SoundLibrary(catalog, new SoundCache(_paths.SoundCache), _log);
         _sounds.PrefetchEffects();
-        _audio = new RaylibAudio(_sounds, _log, () => Now);
+        _audio = new RaylibAudio(_sounds, _log, () => Now, _settings.MusicVolume, _settings.EffectsVolume);
         return _audio;
     }
 
@@ -294,6 +335,16 @@ internal sealed class DesktopGame : IDisposable
         // The screenshot tool waits long for every screen, so a loaded machine cannot make it draw what a player would not see.
         _hold.Begin(Now, _shownAny && !_screenshotMode ? ScreenHold.ChangeSeconds : ScreenHold.FirstScreenSeconds);
         _log.Info($"Screen {screen.Name}");
+        ShowRoomName(screen);
+        _matchScreen = screen.AllObjects().Any(o => o.GetBehaviour<LevelManager>() is not null);
+        if (_settingsEntry is not null) _settingsEntry.Panel = screen.Find(SettingsPanelEntry.SettingsPanelPath);
+    }
+
+    /// <summary>The room's name in the title bar, in the language the game shows (the settings may switch it).</summary>
+    private void ShowRoomName(Screen screen)
+    {
+        _titleLanguage = Runtime.Language;
+        _window.ShowRoomName(RoomNames.OfScreen(screen, _log));
     }
 
     /// <summary>
@@ -310,7 +361,10 @@ internal sealed class DesktopGame : IDisposable
         double cpuFrom = double.MaxValue;
         int taps = 0;
         bool drew = true, drewBefore = true;
-        while (!_window.CloseRequested)
+        // A logout or `kill` ends the game as its close button does: progress flushed, the window remembered.
+        using var terminate = OperatingSystem.IsWindows() ? null
+            : PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => { signal.Cancel = true; _terminated = true; });
+        while (!_window.CloseRequested && !_terminated)
         {
             long frameStart = Stopwatch.GetTimestamp();
             double now = Now;
@@ -328,6 +382,7 @@ internal sealed class DesktopGame : IDisposable
 
             // A drawn first frame held off the window waits with the engine: the screen goes on once it is seen.
             bool run = !(_hold.Active && _hold.FirstFrameRun);
+            bool focusChanged = false;
             bool held = _hold.Active;
             bool input = _input.Active;
             double step = Math.Clamp(now - last, 0, MaxFrameSeconds);
@@ -336,8 +391,12 @@ internal sealed class DesktopGame : IDisposable
             if (run)
             {
                 bool escape = _input.EscapePressed;
+                var (focusMove, tapFocused, slot, mouse) = (_input.FocusMove, _input.TapFocusedPressed, _input.SlotPressed, _input.MousePressed);
+                if (_input.OptionsPressed && !AdCovers) _optionsPanel!.Toggle();
                 _input.Deliver(Runtime, _window.Letterbox, _router);
                 if (escape && !_router.TakeEscape()) EscapeKey.Press(Runtime);
+                focusChanged = mouse && _focus.Clear();
+                if (!_router.Captures) focusChanged |= PlayByKeys(focusMove, tapFocused, slot);
                 if (now >= nextTap && taps < _options.Taps.Count)
                 {
                     string path = _options.Taps[taps++];
@@ -354,14 +413,25 @@ internal sealed class DesktopGame : IDisposable
             _audio?.Update(); // music streams want refilling whether or not anything is drawn
             long engineEnd = Stopwatch.GetTimestamp();
 
+            bool optionsChanged = _optionsPanel!.TakeChanged();
+            if (optionsChanged) ApplyOptions();
+            bool screenChanged = Runtime.VisibleChanges.Take() || _hold.Active;
+            if (screenChanged) focusChanged |= _focus.Check(Runtime);
+            if (screenChanged && Runtime.Language != _titleLanguage && Runtime.Screen is { } shown) ShowRoomName(shown);
+            // Only when what lies under the pointer may differ: a still screen costs no hit test.
+            bool pointer = (_input.TakeMoved() || screenChanged) && !held && FollowPointer();
+            bool outline = _settings.ShowTappable || _input.OutlineHeld;
+            if (outline != _outlineShown) (_outlineShown, pointer) = (outline, true);
+            pointer |= focusChanged;
             var action = RedrawDecision.Decide(new FrameSignals(
-                Screen: Runtime.VisibleChanges.Take() || _hold.Active,
+                Screen: screenChanged,
                 Input: input,
                 Resized: resized,
                 StandIns: StandIns > 0,
-                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false),
+                Overlay: (_adDrawer?.Changed() ?? false) || (_notice?.Animating(now) ?? false) || optionsChanged,
                 WindowShown: _window.TakeShown(),
-                SecondsSincePresent: now - _presentedAt));
+                SecondsSincePresent: now - _presentedAt,
+                Pointer: pointer));
             if (_hold.JustLoaded) action = FrameAction.Keep; // the new screen is drawn after its first frame
             double uploads = action == FrameAction.Draw ? DrawCanvas() : 0;
             long drawEnd = Stopwatch.GetTimestamp();
@@ -406,7 +476,49 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
-    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0);
+    /// <summary>An ad or the review dialog covers the game: the options panel waits for it to go.</summary>
+    private bool AdCovers => _houseAds?.Stage.Captures ?? false;
+
+    /// <summary>The options panel's levels and outline choice take effect at once; they are written with the window on the way out.</summary>
+    private void ApplyOptions()
+    {
+        var chosen = _optionsPanel!.Settings;
+        _settings = chosen with { Window = _settings.Window };
+        _audio?.SetLevels(_settings.MusicVolume, _settings.EffectsVolume);
+        GamePlatform.RelaxedTimer = _settings.RelaxedTimer;
+    }
+
+    /// <summary>
+    /// Keyboard play: the focus moved by Tab or an arrow, the focused object tapped by Enter or
+    /// Space, an item-box slot tapped by its number, each a tap at the object's middle as a click.
+    /// </summary>
+    /// <returns>True when the focus ring moved.</returns>
+    private bool PlayByKeys(KeyboardFocus.Move? move, bool tapFocused, int slot)
+    {
+        bool moved = move is { } m && _focus.Step(Runtime, m);
+        if (tapFocused && _focus.TapPoint is { } point) TapAt(point);
+        if (slot >= 0 && Runtime.Screen?.Find(ItemSlotPaths[slot]) is { ShownInTree: true } box) TapAt(box.CanvasMiddle);
+        return moved;
+    }
+
+    /// <summary>The item box's six slot buttons (content/screens/parts/room/item-box.yaml), shown while they hold an item.</summary>
+    private static readonly string[] ItemSlotPaths = Enumerable.Range(0, 6).Select(i => $"/CanvasItemBOX/ButtonItemBox ({i})").ToArray();
+
+    private void TapAt(System.Numerics.Vector2 canvas)
+    {
+        _router.Down(Runtime, canvas);
+        _router.Up(Runtime, canvas);
+    }
+
+    /// <summary>The hand cursor over what a tap would answer; nothing under an ad or notice over the game.</summary>
+    /// <returns>True when the cursor's shape changed.</returns>
+    private bool FollowPointer()
+    {
+        var canvas = _window.Letterbox.WindowToCanvas(_input.Pointer);
+        return _cursor.Follow(!_router.Captures && Runtime.TappableAt(canvas));
+    }
+
+    private int StandIns => _drawer!.StandIns + (_adDrawer?.StandIns ?? 0) + _optionsDrawer.StandIns;
 
     private void Present()
     {
@@ -526,11 +638,9 @@ internal sealed class DesktopGame : IDisposable
     {
         var target = Runtime.Screen?.Find(path);
         if (target is null || !target.ShownInTree) return false;
-        var (min, max) = target.LocalRect;
-        var centre = target.CanvasTransform.Apply((min + max) / 2);
+        var centre = target.CanvasMiddle;
         bool covered = _router.Captures;
-        _router.Down(Runtime, centre);
-        _router.Up(Runtime, centre);
+        TapAt(centre);
         _log.Info($"{what} {path} at canvas ({centre.X:F0}, {centre.Y:F0}){(covered ? ", taken by the ad over the game" : "")}");
         return true;
     }
@@ -618,9 +728,15 @@ internal sealed class DesktopGame : IDisposable
         _quads.UseWhite(_atlas.White); // moves when its page grows
         _quads.Begin(canvas.Texture.Width, canvas.Texture.Height);
         if (Runtime.Screen is { } screen) _drawer!.Draw(screen, _quads, Runtime.Language);
+        if (_outlineShown) _outline.Draw(Runtime, _quads, _drawer!.RasterScale);
+        if (_focus.Focused is { } focused) TapTargetOutline.DrawRing(focused, _quads, _drawer!.RasterScale);
         _adDrawer?.Draw(_quads, _drawer!.RasterScale, Runtime.Language);
         TellIfSavingFails();
         _notice?.Draw(_quads, _texts, _drawer!.RasterScale, Runtime.Language, Now);
+        _optionsDrawer.BeginFrame();
+        if (_matchScreen && _settings.RelaxedTimer) _optionsDrawer.DrawRelaxedMark(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
+        if (_settingsEntry!.Shown) _optionsDrawer.DrawEntry(_quads, _texts, _drawer!.RasterScale, Runtime.Language);
+        _optionsDrawer.Draw(_optionsPanel!, _quads, _texts, _drawer!.RasterScale, Runtime.Language);
         _quads.End();
         Raylib.EndTextureMode();
         return uploads;

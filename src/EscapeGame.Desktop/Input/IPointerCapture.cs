@@ -11,6 +11,9 @@ public interface IPointerCapture
     /// <summary>Whether a press now belongs to it rather than the game. May change between any two events.</summary>
     bool Captures { get; }
 
+    /// <summary>Whether a press at this point belongs to it: a button the host draws over part of the game takes only its own.</summary>
+    bool CapturesAt(Vector2 canvas) => Captures;
+
     void PointerDown(Vector2 canvas);
 
     void PointerUp(Vector2 canvas);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using EscapeGame.Desktop.Window;
 using Raylib_cs;
 
@@ -18,12 +19,42 @@ internal sealed class InputPump
     private readonly List<Event> _events = new(32);
     private Vector2 _last = new(float.NaN);
     private bool _down;
+    private bool _moved;
 
     public bool EscapePressed { get; private set; }
 
     /// <summary>A press, a release, a drag or a key since the last delivery: the player did something the frame may answer.</summary>
     public bool Active { get; private set; }
     public bool FullscreenPressed { get; private set; }
+
+    /// <summary>Keyboard play since the last delivery: Tab, Shift+Tab or an arrow moves the focus.</summary>
+    public KeyboardFocus.Move? FocusMove { get; private set; }
+
+    /// <summary>Enter or Space: tap the focused object.</summary>
+    public bool TapFocusedPressed { get; private set; }
+
+    /// <summary>1-6: tap that slot of the item box (0-5); -1: none.</summary>
+    public int SlotPressed { get; private set; } = -1;
+
+    /// <summary>The mouse was pressed: the player plays by mouse again, and the focus ring goes.</summary>
+    public bool MousePressed { get; private set; }
+
+    /// <summary>O: the desktop options panel opens or closes.</summary>
+    public bool OptionsPressed { get; private set; }
+
+    /// <summary>Whether the "show what can be tapped" key (either Shift) is held.</summary>
+    public bool OutlineHeld { get; private set; }
+
+    /// <summary>Where the pointer was at the last poll, in framebuffer pixels.</summary>
+    public Vector2 Pointer => _last;
+
+    /// <summary>Whether the pointer moved (pressed or not) since the last call.</summary>
+    public bool TakeMoved()
+    {
+        bool moved = _moved;
+        _moved = false;
+        return moved;
+    }
 
     /// <summary>Reads the state raylib's last poll left; call after each PollInputEvents.</summary>
     public void Capture()
@@ -33,11 +64,13 @@ internal sealed class InputPump
         {
             _events.Add(new Event(Kind.Down, position));
             _down = true;
+            MousePressed = true;
             Active = true;
         }
         else if (position != _last)
         {
             _events.Add(new Event(Kind.Move, position));
+            _moved = true;
             Active |= _down; // a mouse passing over the window changes nothing; a drag may
         }
         if (_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -49,9 +82,43 @@ internal sealed class InputPump
         _last = position;
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EscapePressed = Active = true;
+        OutlineHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
             FullscreenPressed = Active = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.O)) OptionsPressed = Active = true;
+        CaptureKeyboardPlay(alt);
+    }
+
+    private void CaptureKeyboardPlay(bool alt)
+    {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        KeyboardFocus.Move? move =
+            Raylib.IsKeyPressed(KeyboardKey.Tab) ? (shift ? KeyboardFocus.Move.Previous : KeyboardFocus.Move.Next)
+            : Pressed(KeyboardKey.Left) ? KeyboardFocus.Move.Left
+            : Pressed(KeyboardKey.Right) ? KeyboardFocus.Move.Right
+            : Pressed(KeyboardKey.Up) ? KeyboardFocus.Move.Up
+            : Pressed(KeyboardKey.Down) ? KeyboardFocus.Move.Down
+            : null;
+        if (move is not null) (FocusMove, Active) = (move, true);
+        // Alt+Enter is fullscreen, not a tap.
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space)))
+            TapFocusedPressed = Active = true;
+        for (int slot = 0; slot < 6; slot++)
+            if (Raylib.IsKeyPressed(KeyboardKey.One + slot) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + slot))
+                (SlotPressed, Active) = (slot, true);
+    }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+
+    private void ClearKeys()
+    {
+        EscapePressed = false;
+        FocusMove = null;
+        TapFocusedPressed = false;
+        SlotPressed = -1;
+        MousePressed = false;
+        OptionsPressed = false;
     }
 
     /// <summary>
@@ -71,7 +138,7 @@ internal sealed class InputPump
             }
         }
         _events.Clear();
-        EscapePressed = false;
+        ClearKeys();
         FullscreenPressed = false;
         Active = false;
     }
@@ -83,7 +150,7 @@ internal sealed class InputPump
     public void DiscardPresses()
     {
         _events.RemoveAll(e => e.Kind != Kind.Up);
-        EscapePressed = false;
+        ClearKeys();
         FullscreenPressed = false; // already acted on at the top of the frame
         Active = false;
     }

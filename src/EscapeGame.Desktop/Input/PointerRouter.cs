@@ -21,7 +21,7 @@ public sealed class PointerRouter(IPointerCapture? capture)
 
     public void Down(GameRuntime runtime, Vector2 canvas)
     {
-        if (capture is { Captures: true })
+        if (capture is not null && capture.CapturesAt(canvas))
         {
             _pressCaptured = true;
             capture.PointerDown(canvas);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGame.Desktop.Pictures;
 using Raylib_cs;
 
 namespace EscapeGame.Desktop.Window;
@@ -19,12 +20,19 @@ internal sealed class GameWindow : IDisposable
     private bool _open;
     private bool _focused = true;
     private bool _minimised;
+    private ScreenArea _windowed;
+    private string _title = Title;
 
     public Letterbox Letterbox { get; private set; }
     public RenderTexture2D Canvas => _canvas;
 
-    /// <summary>Opens the window; raylib's own log is held to warnings so stderr stays readable.</summary>
-    public void Open((int Width, int Height)? size, bool fullscreen)
+    /// <summary>
+    /// Opens the window; raylib's own log is held to warnings so stderr stays readable. A size asked
+    /// for wins; else the placement the player left (brought back on screen if it no longer fits
+    /// the monitors), else a size that fits the monitor.
+    /// </summary>
+    /// <returns>True when the remembered placement had to be moved or shrunk to be on screen.</returns>
+    public bool Open((int Width, int Height)? size, bool fullscreen, WindowPlacement? remembered = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // HiDPI stays off: on Linux it would scale the framebuffer behind our letterbox's back.
@@ -33,12 +41,71 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(w, h, Title);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (close / back)
-        Raylib.SetWindowMinSize(160, 284);
-        if (size is null) FitMonitor();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        bool moved = false;
+        if (size is null && remembered is { } left)
+        {
+            var placed = left.OnScreen(Monitors());
+            moved = placed.Area != left.Area;
+            Raylib.SetWindowSize(placed.Area.Width, placed.Area.Height);
+            Raylib.SetWindowPosition(placed.Area.X, placed.Area.Y);
+            fullscreen |= placed.Fullscreen;
+        }
+        else if (size is null) FitMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _windowed = CurrentArea();
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         else SettleSize(size ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         FollowFramebuffer();
+        return moved;
+    }
+
+    /// <summary>Every monitor's area on the desktop.</summary>
+    private static ScreenArea[] Monitors()
+    {
+        var monitors = new ScreenArea[Raylib.GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return monitors.Where(m => m.Width > 0 && m.Height > 0).ToArray();
+    }
+
+    private static ScreenArea CurrentArea()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new ScreenArea((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window as the player leaves it; while fullscreen, the windowed area it goes back to.</summary>
+    public WindowPlacement Placement => IsFullscreen ? new(_windowed, true) : new(CurrentArea(), false);
+
+    /// <summary>The title bar says which room is being played ("Escape the Secret Rooms - Room 1: Toy Workshop"); off a room, the game's name.</summary>
+    public void ShowRoomName(string? room)
+    {
+        string title = room is null ? Title : $"{Title} - {room}";
+        if (title == _title) return;
+        _title = title;
+        Raylib.SetWindowTitle(title);
+    }
+
+    /// <summary>The window's icon, for the title bar and the task bar (the window system copies the pixels).</summary>
+    public static unsafe void SetIcon(PixelBuffer icon)
+    {
+        fixed (byte* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>
@@ -97,7 +164,11 @@ internal sealed class GameWindow : IDisposable
         return shown;
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = CurrentArea(); // where leaving fullscreen puts it back, and what is remembered
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

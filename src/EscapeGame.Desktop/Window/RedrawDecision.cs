@@ -8,7 +8,8 @@ public readonly record struct FrameSignals(
     bool StandIns,
     bool Overlay,
     bool WindowShown,
-    double SecondsSincePresent);
+    double SecondsSincePresent,
+    bool Pointer = false);
 
 public enum FrameAction
 {
@@ -38,11 +39,12 @@ internal static class RedrawDecision
     /// tweened, pictures, texts, gauges, sequence steps, a new screen). Input: a press, a release,
     /// a drag or a key. Resized: the canvas or the raster scale changed. StandIns: the last frame
     /// drew a picture or text that was still loading. Overlay: an ad or notice over the game moved.
-    /// WindowShown: the window was restored or took the focus.
+    /// WindowShown: the window was restored or took the focus. Pointer: what the pointer shows
+    /// changed (the hand cursor came or went), which some window systems only take up with a new frame.
     /// </param>
     public static FrameAction Decide(in FrameSignals s)
     {
-        if (s.Screen || s.Input || s.Resized || s.StandIns || s.Overlay) return FrameAction.Draw;
+        if (s.Screen || s.Input || s.Resized || s.StandIns || s.Overlay || s.Pointer) return FrameAction.Draw;
         return s.WindowShown || s.SecondsSincePresent >= RefreshSeconds ? FrameAction.Present : FrameAction.Keep;
     }
 }

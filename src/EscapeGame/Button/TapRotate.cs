@@ -8,8 +8,14 @@ namespace EscapeGame;
 /// parent keeps the turn it had at the press plus the angle the pointer has swept round the pivot
 /// since then (counter-clockwise positive). Successive drags add up; nothing is saved.
 /// </summary>
-public sealed class TapRotate : Behaviour, IPointerDownHandler, IDragHandler
+public sealed class TapRotate : Behaviour, IPointerDownHandler, IDragHandler, IKeyTurn
 {
+    /// <summary>
+    /// One key press turns the parent this far (a clock's minute): a clock lock accepts 10 degrees
+    /// either side of each answer, so steps of 6 always land inside, from any starting turn.
+    /// </summary>
+    public const float KeyStepDegrees = 6f;
+
     private const float RadToDeg = 57.29578f;
 
     /// <summary>
@@ -54,6 +60,14 @@ public sealed class TapRotate : Behaviour, IPointerDownHandler, IDragHandler
         var q = rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn / RadToDeg);
         var local = parent.LocalRotation;
         parent.LocalRotation = new Vector3(local.X, local.Y, Normalized(ZDegrees(q)));
+    }
+
+    /// <summary>Keyboard play: turns the parent by whole steps, counter-clockwise positive, as a drag round the pivot would.</summary>
+    public void Turn(int steps)
+    {
+        if (Self.Parent is not { } parent) return;
+        var local = parent.LocalRotation;
+        parent.LocalRotation = new Vector3(local.X, local.Y, Normalized(local.Z + steps * KeyStepDegrees));
     }
 
     private Vector2 PointerWorld()

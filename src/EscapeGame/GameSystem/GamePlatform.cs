@@ -16,6 +16,12 @@ public static class GamePlatform
     /// <summary>True once the host has switched advertising off: no banner will ever fill its place.</summary>
     public static bool AdsOff { get; private set; }
 
+    /// <summary>
+    /// A desktop player's relaxed timer: the match game's gauge drains at half speed. Off unless the
+    /// host's own settings turn it on; nothing saved depends on it.
+    /// </summary>
+    public static bool RelaxedTimer { get; set; }
+
     /// <summary>Fresh headless stand-ins for all three; returns them for configuring.</summary>
     public static (HeadlessFirstAdNetwork First, HeadlessSecondAdNetwork Second, HeadlessStoreReview Review) UseHeadless()
     {

@@ -249,14 +249,17 @@ public sealed class ItemManager : Behaviour
         canvasGetItem?.SetActive(false);
     }
 
-    private void ShowName(int item)
+    private void ShowName(int item) => WriteName(textItemName, item);
+
+    /// <summary>Writes an item's name (both languages; empty when the room's names have none) into a text object.</summary>
+    internal void WriteName(UIObject? o, int item)
     {
-        if (textItemName?.Text is not { } text) return;
+        if (o?.Text is not { } text) return;
         text.Japanese = _names.For(item, 0) ?? "";
         text.English = _names.For(item, 1) ?? "";
     }
 
-    private static void SetSprite(UIObject? o, string sprite)
+    internal static void SetSprite(UIObject? o, string sprite)
     {
         if (o is null) return;
         (o.Image ??= new ImagePart()).Sprite = sprite;

@@ -12,11 +12,19 @@ public sealed class ItemUpScript : Behaviour
     public ItemManager? IM;
     public RoomManager? RM;
     public UIObject? effect;
-    /// <summary>Says to select a second item; shown when combine is pressed with none.</summary>
+    /// <summary>
+    /// Says to select a second item and press combine again; shown when combine is pressed with
+    /// none, it stays while the player picks one (a tap on the other item is not yet the
+    /// combination) until combine is pressed again or the panel closes.
+    /// </summary>
     public UIObject? textSelectOther;
+    /// <summary>The row that shows the second item, the one combine would join to the zoomed item; hidden while there is none.</summary>
+    public UIObject? mixWith;
+    public UIObject? imageMixWith;
+    public UIObject? textMixWith;
 
-    // The selection the hint answered: it goes once the player selects something else or closes the panel.
-    private int _hintFor = -1;
+    // The second item the row shows now (0: the row is hidden), so the row is rewritten only when it changes.
+    private int _shownWith;
 
     /// <summary>Zoomed item, selected item, result; tested in order, the first match wins.</summary>
     private static readonly (int Zoomed, int Selected, int Result)[] Combinations =
@@ -51,25 +59,34 @@ public sealed class ItemUpScript : Behaviour
     public void PushMix()
     {
         if (IM is null) return;
-        if (IM.NowSelect == IM.UpItem || IM.NowSelect == 0)
+        if (SecondItem(IM) == 0)
         {
-            // Nothing happens but the hint: no sound, the panel and the selection stay.
+            // Nothing happens but the prompt: no sound, the panel and the selection stay.
             textSelectOther?.SetActive(true);
-            _hintFor = IM.NowSelect;
             return;
         }
+        textSelectOther?.SetActive(false);
         int result = CombinationOf(IM.UpItem, IM.NowSelect);
         // Not a pair: the panel stays open with the selection as it is, without a sound.
         if (result == 0) return;
         StartSequence(ItemMix(IM.UpItem, IM.NowSelect, result));
     }
 
+    /// <summary>The item selected besides the zoomed one, which combine would use; 0 when there is none or the panel is closed.</summary>
+    private static int SecondItem(ItemManager im) =>
+        im.panelUpItem is { ActiveSelf: true } && im.NowSelect != im.UpItem ? im.NowSelect : 0;
+
     protected override void OnFrame()
     {
-        if (_hintFor < 0 || IM is null) return;
-        if (IM.NowSelect == _hintFor && IM.panelUpItem is { ActiveSelf: true }) return;
-        textSelectOther?.SetActive(false);
-        _hintFor = -1;
+        if (IM is null) return;
+        if (IM.panelUpItem is not { ActiveSelf: true } && textSelectOther is { ActiveSelf: true }) textSelectOther.SetActive(false);
+        int with = SecondItem(IM);
+        if (with == _shownWith) return;
+        _shownWith = with;
+        mixWith?.SetActive(with != 0);
+        if (with == 0) return;
+        ItemManager.SetSprite(imageMixWith, ItemManager.ItemSprite(with));
+        IM.WriteName(textMixWith, with);
     }
 
     public IEnumerator<Wait> ItemMix(int upitem, int nowitem, int mixitem)

@@ -270,7 +270,7 @@ public sealed class LevelManager : Behaviour
         if (gauge is null) return;
         if (gauge.Value != 0)
         {
-            gauge.Value -= GaugeDrainPerStep;
+            gauge.Value -= GamePlatform.RelaxedTimer ? GaugeDrainPerStep / 2 : GaugeDrainPerStep;
             return;
         }
         TimeGage = false;

@@ -17,4 +17,13 @@ public static class RoomNames
         text.Japanese = names.For(room, 0) ?? "";
         text.English = names.For(room, 1) ?? "";
     }
+
+    /// <summary>The name of the room a screen shows, in the game's language; none off a room or for a room the file does not name.</summary>
+    public static string? OfScreen(Screen screen, ILog log)
+    {
+        foreach (var o in screen.AllObjects())
+            if (o.GetBehaviour<RoomManager>() is { } room)
+                return TextTables.Load(screen.Runtime, log, Path).For(room.RoomNumber, screen.Runtime.Language) is { Length: > 0 } name ? name : null;
+        return null;
+    }
 }

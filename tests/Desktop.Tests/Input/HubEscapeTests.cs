@@ -7,7 +7,7 @@ using EscapeGame.Desktop.Input;
 
 namespace Desktop.Tests.Input;
 
-/// <summary>Esc on the game's own room selects: it closes what a player would close, and nothing else.</summary>
+/// <summary>Esc on the game's own room selects and the top menu: it closes what a player would close, and nothing else.</summary>
 public sealed class HubEscapeTests : IDisposable
 {
     private readonly TempContent _rooms = new();
@@ -50,6 +50,23 @@ public sealed class HubEscapeTests : IDisposable
         Assert.False(_host.Find(panel).ShownInTree);
         Assert.Equal(cleared == 6 ? 3 : 0, _host.Store.GetInt("Room2"));
         Assert.Equal("StageSelect1", _host.Screen.Name);
+    }
+
+    // On any page, not only the last with its OK: the close button is over every page.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Esc_closes_the_how_to_pages_on_the_top_menu(int page)
+    {
+        _host.Load("TopMenu");
+        _host.Advance(0.25);
+        _host.Tap("/TopMenu/ButtonHowto");
+        for (int n = 0; n < page; n++) _host.Tap($"/CanvasHowto/Panel/Page ({n})/ButtonRight");
+
+        Assert.Equal("/CanvasHowto/Panel/ButtonClose", PressEscape());
+
+        Assert.False(_host.Find("/CanvasHowto").ShownInTree);
+        Assert.Equal("TopMenu", _host.Screen.Name);
     }
 
     [Fact]

@@ -16,15 +16,19 @@ public static class GameProcess
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90) =>
+        RunProgram(DotnetHost(), args.Prepend(GameDll), environment, timeoutSeconds);
+
+    /// <summary>Any program (a published game, a script) on the virtual display, its output gathered.</summary>
+    public static Result RunProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 90)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in args.Prepend(GameDll)) info.ArgumentList.Add(a);
+        foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = VirtualDisplay.Display;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) info.Environment[k] = v;
 
@@ -39,7 +43,7 @@ public static class GameProcess
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The game did not exit within {timeoutSeconds} s:\n{stderr}");
+            throw new TimeoutException($"{Path.GetFileName(program)} did not exit within {timeoutSeconds} s:\n{stderr}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());

@@ -15,6 +15,7 @@ public sealed class RedrawDecisionTests
         { "the canvas or the pictures' scale changed", Still with { Resized = true }, FrameAction.Draw },
         { "the last frame drew stand-ins for pictures or texts still loading", Still with { StandIns = true }, FrameAction.Draw },
         { "an ad or the notice over the game moved", Still with { Overlay = true }, FrameAction.Draw },
+        { "the pointer's cursor changed (the hand came or went)", Still with { Pointer = true }, FrameAction.Draw },
         { "the window was restored or focused", Still with { WindowShown = true }, FrameAction.Present },
         { "the last frame was shown half a second ago", Still with { SecondsSincePresent = RedrawDecision.RefreshSeconds }, FrameAction.Present },
         { "a change while the window is shown again", Still with { Screen = true, WindowShown = true }, FrameAction.Draw },

@@ -37,7 +37,7 @@ public sealed class FactSheetTests
             Assert.True(Field(behaviour, "inputNumber")?.ToString() == $"OnNum{lockFact.Number}", $"{where}: raises {Field(behaviour, "inputNumber")}");
             switch (lockFact.Kind)
             {
-                case "dials":
+                case "dials" or "letters":
                     Assert.True(lockFact.Answer.SequenceEqual((int[])Field(behaviour, "Answer")!), $"{where}: answer {string.Join(",", (int[])Field(behaviour, "Answer")!)}");
                     break;
                 case "order":
@@ -85,12 +85,19 @@ public sealed class FactSheetTests
 
     [Theory]
     [MemberData(nameof(Sheets))]
-    public void The_walkthrough_enters_each_dial_and_order_lock_with_its_answer(string sheet)
+    public void The_walkthrough_enters_each_dial_order_and_letter_lock_with_its_answer(string sheet)
     {
         var facts = FactSheet.Read(sheet);
         var walk = Walkthrough.Files().Select(Walkthrough.Load).FirstOrDefault(w => w.Room == facts.Screen);
         if (walk is null) return; // a room without a walkthrough yet
         var taps = walk.Steps.Where(s => s.Action == "tap").Select(s => ((YamlScalarNode)s.Arg).Value!).ToList();
+        foreach (var lockFact in facts.Locks.Where(l => l.Kind == "letters"))
+        {
+            // Letter dials start at A; a down key steps one letter on, an up key one back.
+            var entered = Enumerable.Range(0, lockFact.Answer.Count)
+                .Select(i => ((Presses(taps, lockFact.Panel, "Down", i) - Presses(taps, lockFact.Panel, "Up", i)) % 26 + 26) % 26).ToList();
+            Assert.True(lockFact.Answer.SequenceEqual(entered), $"{sheet} lock {lockFact.Number}: the walkthrough enters {string.Join(",", entered)}");
+        }
         foreach (var lockFact in facts.Locks.Where(l => l.Kind is "dials" or "order"))
         {
             var prefix = $"/CanvasInput/{lockFact.Panel}/Button (";
@@ -103,6 +110,9 @@ public sealed class FactSheetTests
             Assert.True(lockFact.Answer.SequenceEqual(entered), $"{sheet} lock {lockFact.Number}: the walkthrough enters {string.Join(",", entered)}");
         }
     }
+
+    private static int Presses(List<string> taps, string panel, string key, int dial) =>
+        taps.Count(t => t == $"/CanvasInput/{panel}/{key} ({dial})");
 
     private static object? Field(Behaviour b, string name) =>
         b.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(b);

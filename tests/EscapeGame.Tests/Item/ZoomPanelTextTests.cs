@@ -4,13 +4,15 @@ namespace EscapeGame.Tests.Item;
 
 /// <summary>
 /// The zoom panel's words: the zoomed item's name from the room's names file (Texts/ItemNames/Room0
-/// in the fixtures), and what to do when combine is pressed with no second item.
+/// in the fixtures), what to do when combine is pressed with no second item, and which second
+/// item combine would use.
 /// </summary>
 public sealed class ZoomPanelTextTests
 {
     private const string Zoom = "/CanvasItemBOX/PanelUpItem";
     private const string Name = Zoom + "/TextItemName";
     private const string Hint = Zoom + "/TextSelectOther";
+    private const string With = Zoom + "/MixWith";
 
     public ZoomPanelTextTests() => RoomManager.ReStart = false;
 
@@ -67,28 +69,60 @@ public sealed class ZoomPanelTextTests
         room.Host.Advance(3);
 
         Assert.True(room.Find(Hint).ActiveSelf);
-        Assert.Equal("Select another item to combine with", room.Find(Hint).Text!.English);
+        Assert.Equal("Select another item,\nthen press Combine again.", room.Find(Hint).Text!.English);
         Assert.Empty(room.Sounds);
         Assert.Equal((103, 103), (room.IM.UpItem, room.IM.NowSelect));
         Assert.Equal([103, 104, 0, 0, 0, 0], room.Slots);
         Assert.True(room.Find(Zoom).ActiveSelf);
     }
 
+    // A tap on the other item is not the combination: the prompt stays while the player picks
+    // one (and even zooms another), and goes only with the next combine or the panel.
     [Theory]
-    [InlineData("select another item")]
-    [InlineData("close the panel")]
-    public void The_hint_goes_once_the_player_acts_on_it(string action)
+    [InlineData("select another item", true)]
+    [InlineData("zoom another item", true)]
+    [InlineData("select another item and combine", false)]
+    [InlineData("close the panel", false)]
+    public void The_prompt_stays_until_combine_is_pressed_again_or_the_panel_closes(string action, bool stays)
     {
         var room = Zoomed(0, 103, 101);
         room.Tap(Zoom + "/ButtonMix");
         room.Host.Frames();
         Assert.True(room.Find(Hint).ActiveSelf);
 
-        if (action == "close the panel") room.Tap(Zoom + "/ButtonClose");
-        else room.TapSlot(1);
-        room.Host.Frames();
+        switch (action)
+        {
+            case "close the panel": room.Tap(Zoom + "/ButtonClose"); break;
+            case "zoom another item": room.TapSlot(1); room.TapSlot(1); break;
+            case "select another item and combine": room.TapSlot(1); room.Tap(Zoom + "/ButtonMix"); break;
+            default: room.TapSlot(1); break;
+        }
+        room.Host.Advance(1);
 
-        Assert.False(room.Find(Hint).ActiveSelf);
+        Assert.Equal(stays, room.Find(Hint).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_second_item_while_one_is_selected()
+    {
+        var room = Zoomed(0, 103, 104);
+        room.Host.Frames();
+        Assert.False(room.Find(With).ActiveSelf);
+
+        room.TapSlot(1);
+        room.Host.Frames();
+        Assert.True(room.Find(With).ActiveSelf);
+        Assert.Equal(ItemManager.ItemSprite(104), room.Find(With + "/ImageMixWithItem").Image!.Sprite);
+        Assert.Equal(("ドライバーの先", "Screwdriver tip"), (room.Find(With + "/TextMixWithName").Text!.Japanese, room.Find(With + "/TextMixWithName").Text!.English));
+
+        room.TapSlot(0); // back to the zoomed item alone: nothing to combine with
+        room.Host.Frames();
+        Assert.False(room.Find(With).ActiveSelf);
+
+        room.TapSlot(1);
+        room.Tap(Zoom + "/ButtonClose");
+        room.Host.Frames();
+        Assert.False(room.Find(With).ActiveSelf);
     }
 
     [Fact]

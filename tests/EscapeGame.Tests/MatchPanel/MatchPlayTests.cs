@@ -114,6 +114,25 @@ public sealed class MatchPlayTests
     }
 
     [Fact]
+    public void With_the_relaxed_timer_the_gauge_drains_at_half_speed()
+    {
+        var m = new MatchHost(10);
+        m.UntilPlayable();
+        double step = 1.0 / m.Host.Runtime.FixedStepRate;
+        GamePlatform.RelaxedTimer = true;
+        try
+        {
+            m.Host.Advance(4175 * step); // a whole gauge at the usual speed
+            Assert.Equal(2.5f, m.Gauge, 1);
+            Assert.False(m.Caption("TextTimeOver").ActiveSelf);
+        }
+        finally
+        {
+            GamePlatform.RelaxedTimer = false;
+        }
+    }
+
+    [Fact]
     public void The_gauge_empties_after_about_4167_fixed_steps_and_the_level_times_out()
     {
         var m = new MatchHost(10);

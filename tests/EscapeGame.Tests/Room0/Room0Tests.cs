@@ -33,9 +33,71 @@ public sealed class Room0Tests : HubTestBase
     {
         // held but not selected: the keyhole says how to hold an item
         { "/CanvasRoom/B_0/Keyhole", ["/CanvasRoom/A/ArrowRight", "/CanvasRoom/B/Chest"], "/CanvasMessage/ChestHoldKey" },
-        // the knob found, not yet whole: the knob plate says how to look closer and combine
-        { "/CanvasRoom/C_0/KnobHalf", ["/CanvasRoom/A/ArrowLeft", "/CanvasRoom/C/Door"], "/CanvasMessage/DoorZoom" },
+        // the knob found, the stem not yet: the knob plate says what the knob lacks
+        { "/CanvasRoom/C_0/KnobHole", ["/CanvasRoom/A/ArrowLeft", "/CanvasRoom/C/Door"], "/CanvasMessage/DoorKnobOnly" },
     };
+
+    private static readonly string[] HoleMessages =
+        ["/CanvasMessage/DoorNoKnob", "/CanvasMessage/DoorStemOnly", "/CanvasMessage/DoorKnobOnly", "/CanvasMessage/DoorCombine", "/CanvasMessage/DoorHoldKnob"];
+
+    public static TheoryData<int[], string> HoleAnswers => new()
+    {
+        { [], "/CanvasMessage/DoorNoKnob" },
+        { [1002], "/CanvasMessage/DoorStemOnly" },
+        { [1001], "/CanvasMessage/DoorKnobOnly" },
+        { [1002, 1001], "/CanvasMessage/DoorCombine" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HoleAnswers))]
+    public void The_knob_plate_answers_with_what_has_been_found(int[] held, string message)
+    {
+        HoldInTheBox(held);
+        Host.Tap("/CanvasRoom/A/ArrowLeft");
+        Host.Tap("/CanvasRoom/C/Door");
+
+        Host.Tap("/CanvasRoom/C_0/KnobHole");
+        Host.Advance(0.2);
+
+        Assert.Equal([message], HoleMessages.Where(Shown));
+    }
+
+    // Combined in the zoom panel over the door, the knob changes the plate's answer at once,
+    // without leaving the view: a player who follows the line is never told to combine again.
+    [Fact]
+    public void Combined_on_the_door_view_the_knob_plate_says_to_hold_the_knob_and_then_takes_it()
+    {
+        HoldInTheBox([1001, 1002]);
+        Host.Tap("/CanvasRoom/A/ArrowLeft");
+        Host.Tap("/CanvasRoom/C/Door");
+        Host.Tap("/CanvasItemBOX/ButtonItemBox (0)");
+        Host.Tap("/CanvasItemBOX/ButtonItemBox (0)");
+        Host.Tap("/CanvasItemBOX/ButtonItemBox (1)");
+        Host.Tap("/CanvasItemBOX/PanelUpItem/ButtonMix");
+        Host.Advance(3.5);
+
+        Host.Tap("/CanvasRoom/C_0/KnobHole");
+        Host.Advance(0.2);
+        Assert.Equal(["/CanvasMessage/DoorHoldKnob"], HoleMessages.Where(Shown));
+
+        Host.Advance(4);
+        Host.Tap("/CanvasItemBOX/ButtonItemBox (0)");
+        Host.Tap("/CanvasRoom/C_0/KnobHole");
+        Assert.Equal(2, Store.GetInt(Keys.Item(1003)));
+        Assert.True(Shown("/CanvasRoom/C_0/KnobLayer"));
+        Assert.Empty(Errors);
+    }
+
+    private void HoldInTheBox(int[] items)
+    {
+        Store.SetInt(Keys.Item(1000), 2);
+        for (int n = 0; n < items.Length; n++)
+        {
+            Store.SetInt(Keys.Item(items[n]), 1);
+            Store.SetInt(Keys.ItemBox(n), items[n]);
+        }
+        EnterRoom();
+    }
 
     [Theory]
     [MemberData(nameof(TutorialLines))]

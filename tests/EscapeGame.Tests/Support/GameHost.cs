@@ -21,5 +21,14 @@ public static class GameHost
     public static HeadlessHost Create(PreferencesStore? store = null, int seed = 1) =>
         HeadlessHost.ForContent(FixtureCatalog(), [GameAssembly.Behaviours], store, seed);
 
+    /// <summary>A host on a room of the game from a fresh start, its opening over (RoomManager.ReStart left to the caller).</summary>
+    public static HeadlessHost InRoom(string screen)
+    {
+        var host = Create();
+        host.Load(screen);
+        host.Advance(1);
+        return host;
+    }
+
     public static ScreenLibrary Library(ContentCatalog catalog) => new(catalog, new BehaviourRegistry(GameAssembly.Behaviours));
 }

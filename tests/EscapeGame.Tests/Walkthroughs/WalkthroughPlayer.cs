@@ -2,13 +2,21 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Walkthroughs;
 
-/// <summary>Carries out walkthrough actions the way a player's fingers would, and reads what a player sees.</summary>
-public sealed class WalkthroughPlayer(HeadlessHost host)
+/// <summary>
+/// Carries out walkthrough actions the way a player's fingers would, and reads what a player sees.
+/// By keys, every tap is keyboard play's instead: Tab moves the desktop's focus until it reaches
+/// the object, and Enter taps the focused middle (the item box's slots are tapped as their number
+/// keys do, at the slot's middle); a clock hand's drag is the arrow keys turning the focused grip.
+/// </summary>
+public sealed class WalkthroughPlayer(HeadlessHost host, bool byKeys = false)
 {
+    private readonly KeyboardFocus _focus = new();
+
     private ItemManager Box => host.Find("/CanvasItemBOX").GetBehaviour<ItemManager>()!;
 
     public void Do(WalkStep step)
@@ -36,6 +44,11 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
                 Assert.True(from.ShownInTree, $"{where}: {from.Path} is not shown");
                 var start = HeadlessHost.CentreOf(from);
                 var end = new Vector2(NumberF(to[0]), NumberF(to[1]));
+                if (byKeys && from.GetBehaviour<TapRotate>() is not null)
+                {
+                    TurnByKeys(from, end, where);
+                    break;
+                }
                 host.Press(start);
                 host.DragTo(Vector2.Lerp(start, end, 0.5f));
                 host.DragTo(end);
@@ -72,13 +85,50 @@ public sealed class WalkthroughPlayer(HeadlessHost host)
     public int HeldCount() =>
         Math.Max(Box.ItemBox.Count(i => i > 0), RoomManager.AllItemNumbers.Count(i => host.Store.GetInt(Keys.Item(i)) == 1));
 
+    /// <summary>
+    /// A drag of a hand's grip to a point, by keys: Tab to the grip, then Left or Right, a step at a
+    /// time, until the hand points within half a step of where the drag would have left it.
+    /// </summary>
+    private void TurnByKeys(UIObject grip, Vector2 end, string where)
+    {
+        FocusByTab(grip, where);
+        var hand = grip.Parent!;
+        var d = end - hand.CanvasPosition;
+        float wanted = MathF.Atan2(-d.X, d.Y) * 180 / MathF.PI; // counter-clockwise from twelve o'clock
+        for (int i = 0; i < 60; i++)
+        {
+            float off = (wanted - InputClock.HandDegrees(hand) + 540) % 360 - 180;
+            if (MathF.Abs(off) <= TapRotate.KeyStepDegrees / 2) return;
+            _focus.Step(host.Runtime, off > 0 ? KeyboardFocus.Move.Left : KeyboardFocus.Move.Right);
+            host.Frames();
+        }
+        Assert.Fail($"{where}: the arrow keys never turn {hand.Path} to {wanted:F0} degrees");
+    }
+
+    private void FocusByTab(UIObject target, string where)
+    {
+        var tabbed = new List<string>();
+        while (_focus.Focused != target && tabbed.Count < 80)
+        {
+            _focus.Step(host.Runtime, KeyboardFocus.Move.Next);
+            tabbed.Add(_focus.Focused?.Path ?? "nothing");
+        }
+        Assert.True(_focus.Focused == target, $"{where}: Tab never reaches {target.Path}, only {string.Join(", ", tabbed.Distinct())}");
+    }
+
     private void TapShown(string path, string where)
     {
         var target = host.Find(path);
         Assert.True(target.ShownInTree, $"{where}: {path} is not shown");
         var hit = host.HitAt(path);
         Assert.True(hit == target || IsInside(hit, target), $"{where}: a tap on {path} reaches {hit?.Path ?? "nothing"}");
-        host.Tap(path);
+        if (!byKeys || path.StartsWith("/CanvasItemBOX/ButtonItemBox", StringComparison.Ordinal))
+        {
+            host.Tap(path);
+            return;
+        }
+        FocusByTab(target, where);
+        host.TapAt(_focus.TapPoint!.Value);
     }
 
     /// <summary>

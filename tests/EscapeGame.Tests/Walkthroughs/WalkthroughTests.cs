@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using EscapeGame.Tests.Support;
+using YamlDotNet.RepresentationModel;
 
 namespace EscapeGame.Tests.Walkthroughs;
 
@@ -20,11 +21,18 @@ public sealed class WalkthroughTests
 
     [Theory]
     [MemberData(nameof(Walkthroughs))]
-    public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file)
+    public void A_walkthrough_escapes_its_room_from_a_fresh_start(string file) => Play(file, byKeys: false);
+
+    /// <summary>Keyboard play: every tap of room 1's walkthrough made by Tab and Enter, and the clock's hands turned by the arrows, through the desktop's focus logic.</summary>
+    [Fact]
+    public void Room_1_is_escaped_by_keys_through_the_focus_alone() =>
+        Play(Walkthrough.Files().Single(f => Path.GetFileName(f) == "room1.yaml"), byKeys: true);
+
+    private static void Play(string file, bool byKeys)
     {
         var walk = Walkthrough.Load(file);
         var host = GameHost.Create();
-        var play = new WalkthroughPlayer(host);
+        var play = new WalkthroughPlayer(host, byKeys);
         Enter(host, play, walk);
 
         var room = host.Find("/CanvasRoom").GetBehaviour<RoomManager>()!;
@@ -48,6 +56,19 @@ public sealed class WalkthroughTests
         Assert.Equal(3, host.Store.GetInt(Keys.Room(room.RoomNumber)));
         Assert.Equal((0, 1), (host.Store.GetInt(Keys.Continue), host.Store.GetInt(Keys.ClearStart)));
         Assert.True(host.Find("/CanvasClear/PanelClear").ShownInTree, "the clear panel is not shown at the end");
+        if (room.RoomNumber > 100) BackToTheMiniSelect(host, play, room.RoomNumber);
+    }
+
+    /// <summary>A mini room's clear leads back to the mini-room select, which shows its trophy.</summary>
+    private static void BackToTheMiniSelect(HeadlessHost host, WalkthroughPlayer play, int room)
+    {
+        Assert.Equal(1, host.Store.GetInt(Keys.RoomClear(room)));
+        play.Do(new WalkStep(0, "tap", new YamlScalarNode("/CanvasClear/PanelClear/Panel/ButtonSelect")));
+        double end = host.Runtime.Time + 3;
+        while (host.Screen.Name != "StageSelect2" && host.Runtime.Time < end) host.Frames();
+        Assert.Equal("StageSelect2", host.Screen.Name);
+        host.Advance(1);
+        Assert.True(host.Find($"/StageSelect/ButtonRoom ({room})/Trophy").ShownInTree, $"Room{room}'s trophy is not shown on the mini-room select");
     }
 
     /// <summary>From the entry screen into the room, which opens on its view "A".</summary>
