@@ -167,7 +167,12 @@ def scene_A(d, st):
 
 def scene_A0(d, st):
     g = props.closeup_bg(d, pal=PAL)
-    g += [rect(d, 0, 640, 640, 220, '#F4F7F4', stroke='none'), poly(d, [(200, 60), (440, 60), (620, 620), (20, 620)], COPPER),
+    g.append(rect(d, 0, 640, 640, 220, '#F4F7F4', stroke='none'))
+    for y in range(640, 860, 72):
+        g.append(line(0, y, 640, y, darker(PAL.wall, 0.15), 3))
+    for x in range(0, 640, 72):
+        g.append(line(x, 640, x, 860, darker(PAL.wall, 0.15), 3))
+    g += [poly(d, [(200, 60), (440, 60), (620, 620), (20, 620)], COPPER),
           rect(d, 0, 610, 640, 40, darker(COPPER, 0.15), rx=8)]
     for y in (160, 300, 440):
         g.append(line(120 + (y - 60) * 0.05, y, 520 - (y - 60) * 0.05, y, darker(COPPER, 0.2), 3, 0.6))
