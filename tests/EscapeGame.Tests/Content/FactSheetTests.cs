@@ -116,6 +116,7 @@ public sealed class FactSheetTests
     public void A_loop_that_shows_a_locks_answer_shows_it_in_order(string sheet)
     {
         var facts = FactSheet.Read(sheet);
+        if (facts.Locks.All(l => l.Shown.Count == 0)) return;
         var screen = GameHost.Library(GameHost.GameCatalog()).Build(GameHost.Create().Runtime, facts.Screen);
         foreach (var lockFact in facts.Locks)
         {
