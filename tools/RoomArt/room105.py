@@ -83,9 +83,12 @@ def crank(d, turned=False):
 
 
 def stool(d):
-    """The piano stool, 134 x 190, origin top-left: a round cushioned seat on a turned post."""
-    return [shadow(67, 186, 60, 8), rect(d, 58, 60, 18, 110, darker(PAL.wood, 0.1)), poly(d, [(20, 186), (67, 150), (114, 186)], darker(PAL.wood, 0.1)),
-            ellipse(d, 67, 52, 64, 24, PAL.wood), ellipse(d, 67, 40, 60, 22, PAL.red), ellipse(d, 60, 34, 30, 8, lighter(PAL.red, 0.3), stroke='none')]
+    """The piano stool, 134 x 190, origin top-left: a round box seat with a cushioned lid on a turned
+    post, the corner of a music sheet sticking out under the lid (it lifts: sheets are kept inside)."""
+    return [shadow(67, 186, 60, 8), rect(d, 58, 70, 18, 100, darker(PAL.wood, 0.1)), poly(d, [(20, 186), (67, 150), (114, 186)], darker(PAL.wood, 0.1)),
+            rect(d, 6, 42, 122, 34, PAL.wood, rx=10), ellipse(d, 67, 40, 62, 20, PAL.red),
+            ellipse(d, 60, 34, 30, 7, lighter(PAL.red, 0.3), stroke='none'),
+            poly(d, [(92, 54), (126, 46), (132, 64), (98, 70)], PAPER, sw=2), line(102, 60, 124, 55, darker(PAPER, 0.4), 2)]
 
 
 def song(d):
