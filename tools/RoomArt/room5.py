@@ -179,8 +179,8 @@ def desk(d):
          rect(d, 60, 96, 220, 60, lighter(PAL.wood, 0.08), rx=4), circle(d, 170, 126, 7, STAR)]
     # stacked envelopes like the letter, each with a rose heart seal
     for i in range(3):
-        g += [rect(d, 120 + i * 6, 26 - i * 8, 90, 56, PAPER, rx=4, stroke=darker(PAL.wall, 0.4)),
-              circle(d, 165 + i * 6, 56 - i * 8, 9, ROSE)]
+        g += [rect(d, 60 + i * 6, 14 - i * 8, 90, 46, PAPER, rx=4, stroke=darker(PAL.wall, 0.4)),
+              circle(d, 105 + i * 6, 38 - i * 8, 9, ROSE)]
     g += [ellipse(d, 300, 46, 18, 14, INK), curve('M300 36 Q320 -10 300 -60', '#F4F0E6', 6)]
     return g
 
@@ -263,18 +263,16 @@ def key(d, col, star=True):
 def key_board(d):
     """The board of hooks (420 x 230): the keys of the five doors opened, the sixth hook empty."""
     g = [rect(d, 0, 0, 420, 230, darker(PAL.wood, 0.05), rx=12), rect(d, 14, 14, 392, 202, lighter(PAL.wood, 0.15), rx=8)]
-    for i in range(6):
+    for i in range(5):
         x = 50 + i * 64
-        g.append(circle(d, x, 60, 6, '#9A8A70'))
-        if i < 5:
-            g.append(group(key(d, KEYS[i], star=i > 0), x=x, y=60))
+        g += [circle(d, x, 60, 6, '#9A8A70'), group(key(d, KEYS[i], star=i > 0), x=x, y=60)]
     return g
 
 
 def hook(d):
     """The sixth hook (76 x 120), empty: for the key of this house's own door."""
-    return [rect(d, 8, 20, 60, 80, lighter(PAL.wood, 0.15), stroke='none'), circle(d, 38, 60, 6, '#9A8A70'),
-            curve('M38 60 L38 76 Q38 86 48 84', '#9A8A70', 4)]
+    return [circle(d, 38, 30, 8, '#9A8A70'), curve('M38 30 L38 70 Q38 86 54 80', '#9A8A70', 6),
+            rect(d, 18, 92, 40, 22, PAPER, rx=4, stroke=darker(PAL.wood, 0.3)), circle(d, 38, 103, 5, MEADOW)]
 
 
 def night_window(d):
@@ -288,6 +286,7 @@ def night_window(d):
 def scene_C(d, st):
     g = props.wall_and_floor(d, pal=PAL)
     g.append(fit('C_keys', 420, 230, key_board(d)))
+    g.append(fit('C_hook', 76, 120, hook(d)))
     g.append(fit('C_window', 240, 200, night_window(d)))
     return g
 
@@ -322,6 +321,108 @@ def scene_D(d, st):
     return g
 
 
+# ---------------------------------------------------------------- the ending screen "End" (560 x 620 each)
+# The sequence (Ending): the hearth room with its door open, then through the door the tanuki waiting
+# on the grass, then the path over the meadow with the house melting into the light, then the way
+# home, the tanuki waving from the hill.
+
+DAWN = [('0', '#F7B7A3'), ('0.5', '#FFE3A6'), ('1', '#FFF6DC')]
+
+
+def framed(d, frags, sky=None):
+    """A picture in the ending's rounded frame, with an optional sky gradient behind it."""
+    d.defs['endclip'] = '<clipPath id="endclip"><rect x="6" y="6" width="548" height="608" rx="16"/></clipPath>'
+    g = ['<rect x="8" y="14" width="548" height="604" rx="16" fill="#000000" fill-opacity="0.22"/>', '<g clip-path="url(#endclip)">']
+    if sky:
+        stops = ''.join('<stop offset="%s" stop-color="%s"/>' % st for st in sky)
+        d.defs['endsky'] = '<linearGradient id="endsky" x1="0" y1="0" x2="0" y2="1">%s</linearGradient>' % stops
+        g.append('<rect width="560" height="620" fill="url(#endsky)"/>')
+    g += [frags, '</g>', '<rect x="6" y="6" width="548" height="608" rx="16" fill="none" stroke="%s" stroke-width="5"/>' % darker(PAL.wood, 0.2)]
+    return g
+
+
+def tanuki(d, waving=False):
+    """The tanuki of the meadow, sitting (about 120 x 150 around its feet at 0, 0)."""
+    fur, dark, light = '#9A7350', '#4A3A30', '#F2E2C8'
+    g = [shadow(0, 0, 54, 8),
+         # the bushy striped tail
+         path(d, 'M30 -20 Q96 -30 84 -92 Q70 -60 40 -52 Z', fur),
+         curve('M62 -40 Q72 -50 74 -64', dark, 5, 0.6), curve('M48 -32 Q60 -38 64 -46', dark, 5, 0.6),
+         ellipse(d, 0, -46, 46, 48, fur), ellipse(d, 0, -36, 28, 30, light, stroke='none'),
+         circle(d, -30, -128, 14, fur), circle(d, 30, -128, 14, fur), circle(d, -30, -128, 6, dark, flat=True, stroke='none'),
+         circle(d, 30, -128, 6, dark, flat=True, stroke='none'),
+         circle(d, 0, -104, 40, fur),
+         # the dark mask round the eyes, the light muzzle
+         ellipse(d, -17, -106, 15, 11, dark, flat=True, stroke='none'), ellipse(d, 17, -106, 15, 11, dark, flat=True, stroke='none'),
+         circle(d, -15, -107, 4, '#FFFFFF', flat=True, stroke='none'), circle(d, 15, -107, 4, '#FFFFFF', flat=True, stroke='none'),
+         ellipse(d, 0, -88, 17, 12, light, stroke='none'), ellipse(d, 0, -93, 5, 4, dark, flat=True, stroke='none'),
+         curve('M-6 -84 Q0 -80 6 -84', dark, 2),
+         ellipse(d, -24, -4, 14, 8, dark, flat=True, stroke='none'), ellipse(d, 24, -4, 14, 8, dark, flat=True, stroke='none')]
+    if waving:
+        g += [path(d, 'M-36 -60 Q-66 -90 -62 -124', 'none', stroke=fur, sw=14), circle(d, -62, -128, 9, dark, flat=True, stroke='none')]
+    else:
+        g += [ellipse(d, -26, -44, 10, 16, fur), ellipse(d, 26, -44, 10, 16, fur)]
+    return g
+
+
+def meadow_house(d, x, y, s, op=1.0):
+    """The title's house on the meadow with its six doors, small, around its base (x, y)."""
+    g = [shadow(0, 4, 110, 12), rect(d, -90, -110, 180, 114, PAPER), poly(d, [(-110, -106), (0, -180), (110, -106)], '#C45A4A')]
+    for i, c in enumerate([ROSE, '#E0614F', '#8C8FD0', '#6FA35A', '#F0C85A', MEADOW]):
+        g.append(rect(d, -76 + i * 26, -62, 18, 62, c, rx=8, stroke=darker(c, 0.3), sw=2))
+    return group(g, x=x, y=y, s=s, op=op)
+
+
+def person(d, x, y, s=1.0):
+    """The player, small, seen from behind on the path, the letter's key on a string."""
+    return group([shadow(0, 0, 18, 5), rect(d, -14, -56, 28, 44, MOONBLUE, rx=10), rect(d, -12, -14, 9, 14, INK, rx=3),
+                  rect(d, 3, -14, 9, 14, INK, rx=3), circle(d, 0, -70, 15, '#6B4A34')], x=x, y=y, s=s)
+
+
+def end_room(d):
+    return framed(d, [group(scene_A(d, {'k': 3}), x=-40, y=-40, s=1.0)])
+
+
+def end_door(d):
+    g = ['<rect width="560" height="620" fill="url(#endsky)"/>',
+         path(d, 'M0 380 Q140 340 280 360 T560 350 L560 620 L0 620 Z', '#8CC474'),
+         circle(d, 280, 300, 44, '#FFF1C4', stroke='none'),
+         path(d, 'M250 620 Q270 470 280 362 Q290 470 330 620 Z', '#E8D39A', stroke='none')]
+    for x, y in ((80, 470), (470, 460), (140, 560), (420, 560), (60, 400)):
+        g += [circle(d, x, y, 6, '#FFFFFF', flat=True, stroke='none'), circle(d, x, y, 2.5, STAR, flat=True, stroke='none')]
+    g.append(group(tanuki(d), x=360, y=520, s=1.25))
+    # the round doorway frames it all
+    g.append(path(d, 'M0 0 L560 0 L560 620 L500 620 L500 240 A220 220 0 0 0 60 240 L60 620 L0 620 Z', darker(PAL.wood, 0.15)))
+    g.append(path(d, 'M60 620 L60 240 A220 220 0 0 1 500 240 L500 620', 'none', stroke=darker(PAL.wood, 0.4), sw=6))
+    return framed(d, g, DAWN)
+
+
+def end_path(d):
+    g = ['<circle cx="280" cy="250" r="200" fill="url(#sunglow)"/>',
+         path(d, 'M0 330 Q150 280 300 310 T560 300 L560 620 L0 620 Z', '#9ACD7E'),
+         path(d, 'M0 420 Q200 380 360 420 T560 410 L560 620 L0 620 Z', '#7DB866'),
+         path(d, 'M200 620 Q260 500 300 420 Q330 360 300 312 Q350 360 350 430 Q340 520 380 620 Z', '#E8D39A', stroke='none'),
+         meadow_house(d, 300, 308, 0.8, op=0.45)]
+    d.defs['sunglow'] = ('<radialGradient id="sunglow"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/>'
+                         '<stop offset="0.35" stop-color="#FFF1C4" stop-opacity="0.8"/><stop offset="1" stop-color="#FFF1C4" stop-opacity="0"/></radialGradient>')
+    for x, y in ((230, 200), (330, 170), (380, 240), (190, 260), (280, 150)):
+        g.append(poly(d, star_pts(x, y, 9, 0.4), '#FFFFFF', flat=True, stroke='none'))
+    return framed(d, g, DAWN)
+
+
+def end_home(d):
+    g = [circle(d, 450, 120, 50, '#FFF1C4', stroke='#F7D77A'),
+         ellipse(d, 160, 110, 70, 22, '#FFFFFF', flat=True, stroke='none', op=0.8), ellipse(d, 220, 130, 50, 20, '#FFFFFF', flat=True, stroke='none', op=0.8),
+         path(d, 'M0 300 Q120 220 250 270 Q360 310 560 280 L560 620 L0 620 Z', '#9ACD7E'),
+         path(d, 'M0 450 Q260 400 560 440 L560 620 L0 620 Z', '#7DB866'),
+         path(d, 'M120 620 Q200 480 300 400 Q380 340 470 320 Q400 360 340 420 Q260 500 250 620 Z', '#E8D39A', stroke='none'),
+         group(tanuki(d, waving=True), x=130, y=290, s=0.8),
+         person(d, 330, 440, 1.1)]
+    for x, y in ((60, 520), (480, 520), (520, 470), (90, 400), (430, 580)):
+        g += [circle(d, x, y, 6, '#FFFFFF', flat=True, stroke='none'), circle(d, x, y, 2.5, STAR, flat=True, stroke='none')]
+    return framed(d, g, [('0', '#BFE3F0'), ('1', '#FFF6DC')])
+
+
 def main():
     r = 'Room5/'
     for k, name in enumerate(['A', 'A+1', 'A+2', 'A+3']):
@@ -334,6 +435,8 @@ def main():
     write('Item/3', item_icon(letter))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     # the epilogue's veil: the room dimmed to the night blue under the texts
+    for name, fn in (('room', end_room), ('door', end_door), ('path', end_path), ('home', end_home)):
+        write('Ending/' + name, face(560, 620, fn))
     write(r + 'Layer/veil', face(64, 64, lambda d: ['<rect x="0" y="0" width="64" height="64" fill="%s" opacity="0.82"/>' % NIGHT]))
 
 
