@@ -11,6 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import placement, props  # noqa: E402
+from roomkit.symbols import crescent  # noqa: E402
 from roomkit.output import write, scene, face, icon  # noqa: E402
 from roomkit.palette import Palette, INK, PAPER, DARK  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, path, poly, line, curve, shadow, star_pts, heart_path, darker, lighter  # noqa: E402
@@ -37,7 +38,7 @@ def fit(name, w, h, frags):
 def moon_drop(d, s=1.0):
     """Item 1: a round drop of blue glass that holds the moon (around 0, 0, radius 50)."""
     return group([circle(d, 0, 0, 50, MOONBLUE), circle(d, 0, 0, 38, lighter(MOONBLUE, 0.35), stroke='none'),
-                  path(d, 'M10 -30 A30 30 0 1 0 10 30 A22 22 0 1 1 10 -30 Z', PAPER, stroke='none'),
+                  path(d, crescent(-4, 2, 28), PAPER, stroke='none'),
                   ellipse(d, -20, -24, 9, 5, '#FFFFFF', flat=True, stroke='none', op=0.8)], s=s)
 
 
@@ -87,7 +88,7 @@ def moon_window(d, lit):
     """The round window above the door (136 x 136): a blue rim round empty dark, or the moon drop's glow."""
     g = [circle(d, 68, 68, 66, darker(PAL.wood, 0.15)), circle(d, 68, 68, 54, MOONBLUE, stroke=darker(MOONBLUE, 0.3), sw=4)]
     if lit:
-        g += [circle(d, 68, 68, 44, MOON, stroke='none'), path(d, 'M80 36 A34 34 0 1 0 80 100 A26 26 0 1 1 80 36 Z', '#FFFFFF', stroke='none', op=0.9)]
+        g += [circle(d, 68, 68, 44, MOON, stroke='none'), path(d, crescent(64, 70, 32), '#FFFFFF', stroke='none', op=0.9)]
     else:
         g += [circle(d, 68, 68, 44, '#20243A', flat=True, stroke='none')]
     g += [line(68, 24, 68, 112, darker(PAL.wood, 0.15), 4, 0.6), line(24, 68, 112, 68, darker(PAL.wood, 0.15), 4, 0.6)]
@@ -220,19 +221,20 @@ def scene_B(d, st):
 def scene_B0(d, st):
     """The note close up: a star, a moon and a heart, each with the thing it belongs to, in order."""
     g = props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
-    g += [shadow(320, 740, 250, 14), rect(d, 80, 110, 480, 620, PAPER, rx=10, stroke=darker(PAL.wall, 0.4))]
+    # the note keeps clear of the message band at the bottom of the view (y 652 and below)
+    g += [shadow(320, 616, 250, 14), rect(d, 80, 70, 480, 540, PAPER, rx=10, stroke=darker(PAL.wall, 0.4))]
     rows = [(star_shard, lantern_pic), (moon_drop, window_pic), (letter, door_pic)]
     for i, (mark, thing) in enumerate(rows):
-        y = 220 + i * 190
+        y = 170 + i * 170
         g += [group([mark(d)], x=210, y=y, s=0.8), path(d, 'M290 %d L350 %d' % (y, y), 'none', stroke=INK, sw=5),
               poly(d, [(350, y - 12), (372, y), (350, y + 12)], INK), group([thing(d)], x=440, y=y)]
         g.append(circle(d, 118, y, 18, darker(PAL.wall, 0.2)))
         g.append('<text x="118" y="%d" font-family="sans-serif" font-size="24" font-weight="bold" text-anchor="middle" fill="%s">%d</text>'
                  % (y + 8, PAPER, i + 1))
     # a tanuki's paw print for a signature
-    g += [ellipse(d, 490, 690, 12, 9, darker(PAL.wood, 0.3), flat=True, stroke='none')]
+    g += [ellipse(d, 500, 580, 12, 9, darker(PAL.wood, 0.3), flat=True, stroke='none')]
     for t in (-10, 0, 10):
-        g.append(circle(d, 490 + t, 677, 3.5, darker(PAL.wood, 0.3), flat=True, stroke='none'))
+        g.append(circle(d, 500 + t, 567, 3.5, darker(PAL.wood, 0.3), flat=True, stroke='none'))
     return g
 
 
