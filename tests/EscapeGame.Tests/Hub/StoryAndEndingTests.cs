@@ -97,6 +97,24 @@ public sealed class StoryAndEndingTests : HubTestBase
     }
 
     [Fact]
+    public void The_epilogue_veil_fades_in_with_the_first_text_and_stays_to_the_screen_change()
+    {
+        Screens.StandIn("End");
+        Enter("HubRoom");
+        Assert.False(Shown("/CanvasMessage/Veil"));
+
+        Tap("/CanvasRoom/A/Window");
+        Host.Advance(0.75);
+        Assert.True(Shown("/CanvasMessage/Veil"));
+        Assert.InRange(Alpha("/CanvasMessage/Veil"), 0.1f, 0.95f); // on its way in
+        Host.Advance(22.2);
+
+        Assert.Equal(1f, Alpha("/CanvasMessage/Veil"), 2);
+        Assert.True(Shown("/CanvasMessage/Veil"));
+        Assert.Equal("HubRoom", Screens.LastLoaded);
+    }
+
+    [Fact]
     public void The_ending_records_room_5_and_shows_its_button_only_at_26_seconds()
     {
         Store.SetInt("Continue", 5); // the room save the epilogue left behind

@@ -17,12 +17,7 @@ public sealed class WholeGameTests : HubTestBase
     [Fact]
     public void The_main_game_is_played_from_an_empty_save_to_the_end_and_opens_the_bonus_mode()
     {
-        Enter("TitleScene");
-        Tap("/PanelPR/Panel/ButtonOK");
-        Tap("/PanelRemake/Panel/ButtonOK");
-        Tap("/Title/ButtonStart");
-        PlayUntilLoaded("TopMenu");
-        Host.Advance(0.25);
+        FromTheTitleToTheTopMenu();
         Assert.False(Shown("/TopMenu/ButtonBonus"));
         Tap("/TopMenu/ButtonRooms");
         PlayUntilLoaded("StageSelect1");
