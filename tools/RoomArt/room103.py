@@ -1,4 +1,4 @@
-"""Writes every picture of room 103 (the kitchen at the back of the house) from the room kit
+"""Writes every picture of room 103 (the tea room off the front hall) from the room kit
 (tools/roomkit): views, layers cut at their placement boxes, the round tile's frame, ring, centre
 and grips for its lock panel, the solve's picture, item icons, the message band. The turns at which
 the tile's picture is whole come from the fact sheet (content/rooms/Room103.yaml).
@@ -16,10 +16,11 @@ from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, DARK  # noqa: E402
 from roomkit.svg import star_pts, group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
-# Cream tiles and terracotta in the morning light (content/Images/Room103/palette.md).
-PAL = Palette(wall='#F1E6CF', wood='#8A5A3B', red='#C0643B', teal='#5E9E9A', yellow='#E5B84A', plum='#7A8A3A')
-COPPER = '#C27A3E'
-IRON = '#45414D'
+# Rose wallpaper and mahogany in the afternoon light (content/Images/Room103/palette.md).
+PAL = Palette(wall='#EBD3CE', wood='#7A3E2E', red='#B5534A', teal='#7FA38A', yellow='#D9AE4E', plum='#6E4A6B')
+GOLD = '#C9A04A'
+LEAF = '#6F9A4A'
+LACE = '#FBF3EC'
 SKY = '#BFE0EA'
 MEADOW = '#9DB556'
 SAND = '#E9CF98'
@@ -51,7 +52,7 @@ def cloud(d):
 
 
 def tree(d):
-    return [rect(d, -7, -30, 14, 40, PAL.wood, rx=3), circle(d, 0, -46, 30, PAL.plum), circle(d, -10, -54, 8, lighter(PAL.plum, 0.3), flat=True, stroke='none')]
+    return [rect(d, -7, -30, 14, 40, PAL.wood, rx=3), circle(d, 0, -46, 30, LEAF), circle(d, -10, -54, 8, lighter(LEAF, 0.3), flat=True, stroke='none')]
 
 
 def house(d):
@@ -129,39 +130,57 @@ def tile(d, st):
     return g + disc(d, dt, knob=st.get('knob') or solved)
 
 
-# ---------------------------------------------------------------- A: the stove wall
+# ---------------------------------------------------------------- A: the tea wall
 
 def window(d):
-    """The window on the meadow, 240 x 210, origin top-left."""
-    return [rect(d, 0, 0, 240, 210, PAPER, rx=8), rect(d, 14, 14, 212, 170, SKY, stroke='none'),
-            rect(d, 14, 130, 212, 54, MEADOW, stroke='none'), group(sun(d), x=180, y=60, s=0.6),
-            line(120, 14, 120, 184, PAPER, 10), line(14, 100, 226, 100, PAPER, 10),
-            rect(d, -10, 184, 260, 22, lighter(PAL.wood, 0.1), rx=4)]
+    """The window on the meadow, 240 x 210, origin top-left, lace at its top."""
+    g = [rect(d, 0, 0, 240, 210, PAPER, rx=8), rect(d, 14, 14, 212, 170, SKY, stroke='none'),
+         rect(d, 14, 130, 212, 54, MEADOW, stroke='none'), group(sun(d), x=180, y=60, s=0.6),
+         line(120, 14, 120, 184, PAPER, 10), line(14, 100, 226, 100, PAPER, 10)]
+    g.append(rect(d, 10, 10, 220, 34, LACE, stroke=darker(LACE, 0.15), sw=2))
+    for x in range(22, 230, 24):
+        g.append(circle(d, x, 46, 10, LACE, stroke=darker(LACE, 0.15), sw=2))
+    return g + [rect(d, -10, 184, 260, 22, lighter(PAL.wood, 0.1), rx=4)]
 
 
-def stove(d, open_):
-    """The iron stove, 300 x 330, origin top-left: the kettle on top, the oven door with its copper rail."""
-    g = [shadow(150, 326, 150, 10), rect(d, 10, 80, 280, 246, IRON, rx=10), rect(d, 0, 70, 300, 26, darker(IRON, 0.2), rx=6),
-         rect(d, 40, 20, 30, 50, darker(IRON, 0.2), rx=4)]
-    # the copper kettle on the hob
-    g += [ellipse(d, 200, 44, 52, 30, COPPER), poly(d, [(246, 40), (284, 20), (276, 30), (250, 50)], COPPER),
-          curve('M168,24 Q200,-10 232,24', darker(COPPER, 0.3), 6), rect(d, 192, 10, 16, 8, darker(COPPER, 0.2), rx=3)]
-    if open_:
-        # the door lies open on its hinge below: the warm oven and its tray inside
-        g += [rect(d, 30, 140, 240, 150, '#2B1E1A', rx=8), rect(d, 44, 156, 212, 118, '#F2A65A', stroke='none', op=0.55),
-              rect(d, 60, 232, 180, 12, '#B9B2A8', rx=3)]
-        for x in (90, 130, 170, 210):
-            g.append(circle(d, x, 224, 11, '#D9A35E', sw=2))
-        g += [poly(d, [(30, 290), (270, 290), (290, 326), (10, 326)], darker(IRON, 0.1)), line(40, 310, 260, 310, COPPER, 8)]
+def teapot(d, steam=True):
+    """The teapot, 140 x 120, origin top-left: sage with a gold rim, spout to the right."""
+    g = []
+    if steam:
+        g += [curve('M60,28 q-12,-12 0,-24', '#FFFFFF', 5, 0.8), curve('M78,30 q12,-14 0,-28', '#FFFFFF', 5, 0.8)]
+    return g + [curve('M30,62 q-30,0 -26,26 q4,22 30,20', darker(PAL.teal, 0.3), 8),
+                poly(d, [(104, 74), (136, 44), (140, 52), (112, 96)], PAL.teal),
+                ellipse(d, 68, 78, 48, 40, PAL.teal), rect(d, 30, 40, 76, 10, GOLD, rx=5),
+                ellipse(d, 68, 38, 26, 8, lighter(PAL.teal, 0.2)), circle(d, 68, 28, 7, GOLD),
+                curve('M30,84 q38,18 76,0', lighter(PAL.teal, 0.4), 4)]
+
+
+def trivet(d):
+    """The gold trivet the teapot stood on, 120 x 40, origin top-left."""
+    return [ellipse(d, 60, 20, 58, 16, GOLD), ellipse(d, 60, 20, 40, 9, darker(GOLD, 0.25))]
+
+
+def tea_table(d, lifted, knob):
+    """The tea table, 320 x 300, origin top-left: a lace cloth, cups, the hot teapot on its trivet
+    (lifted: set aside on the towel, and until taken the knob on the trivet)."""
+    g = [shadow(160, 296, 140, 10), rect(d, 60, 170, 16, 126, PAL.wood, rx=4), rect(d, 244, 170, 16, 126, PAL.wood, rx=4),
+         poly(d, [(12, 124), (308, 124), (296, 224), (24, 224)], LACE, stroke=darker(LACE, 0.15))]
+    for x in range(34, 300, 26):
+        g.append(circle(d, x, 226, 12, LACE, stroke=darker(LACE, 0.15), sw=2))
+    g.append(ellipse(d, 160, 124, 150, 30, LACE, stroke=darker(LACE, 0.15)))
+    g += [ellipse(d, 50, 128, 30, 8, PAPER), rect(d, 32, 100, 36, 28, PAPER, rx=8), rect(d, 32, 100, 36, 6, PAL.plum, stroke='none')]
+    g.append(group(trivet(d), x=100, y=104))
+    if lifted:
+        g += [group(towel_folded(d), x=222, y=100, s=0.7), group(teapot(d, steam=False), x=226, y=38, s=0.6)]
+        if knob:
+            g.append(group(knob_side(d), x=130, y=52, s=0.34))
     else:
-        g += [rect(d, 30, 140, 240, 150, darker(IRON, 0.15), rx=8), rect(d, 70, 170, 160, 80, '#2B1E1A', rx=6),
-              rect(d, 78, 178, 144, 64, '#F2A65A', stroke='none', op=0.3), line(40, 128, 260, 128, COPPER, 8),
-              rect(d, 30, 300, 240, 20, darker(IRON, 0.25), rx=4)]
+        g.append(group(teapot(d), x=90, y=20))
     return g
 
 
-def dresser(d):
-    """The dresser, 240 x 580, origin top-left: plates on the shelves (the painted one in the
+def cabinet(d):
+    """The china cabinet, 240 x 580, origin top-left: plates on the shelves (the painted one in the
     middle of the top shelf), cups on hooks, a cupboard below."""
     g = [shadow(120, 578, 120, 10), rect(d, 0, 0, 240, 300, PAL.wood, rx=6), rect(d, 14, 16, 212, 270, darker(PAL.wood, 0.25), stroke='none'),
          rect(d, -8, 290, 256, 22, lighter(PAL.wood, 0.1), rx=4), rect(d, 4, 312, 232, 266, PAL.wood, rx=6)]
@@ -172,18 +191,18 @@ def dresser(d):
     for x, col in ((40, PAL.teal), (95, PAL.yellow), (150, PAL.teal), (200, PAL.red)):
         g += [rect(d, x - 14, 160, 28, 34, col, rx=5), curve('M%d,168 q12,0 12,10 q0,10 -12,10' % (x + 14), darker(col, 0.2), 4)]
     for x in (60, 180):
-        g += [rect(d, x - 44, 334, 88, 220, lighter(PAL.wood, 0.08), rx=6), circle(d, x + (30 if x < 120 else -30), 440, 7, COPPER)]
+        g += [rect(d, x - 44, 334, 88, 220, lighter(PAL.wood, 0.08), rx=6), circle(d, x + (30 if x < 120 else -30), 440, 7, GOLD)]
     return g
 
 
 def scene_A(d, st):
     return props.wall_and_floor(d, pal=PAL) + [
         placement.fit(BOXES['A_window'], 240, 210, window(d)),
-        placement.fit(BOXES['A_stove'], 300, 330, stove(d, st.get('oven'))),
-        placement.fit(BOXES['A_dresser'], 240, 580, dresser(d))]
+        placement.fit(BOXES['A_table'], 320, 300, tea_table(d, st.get('lifted'), st.get('knob'))),
+        placement.fit(BOXES['A_cabinet'], 240, 580, cabinet(d))]
 
 
-# ---------------------------------------------------------------- A_0: the dresser; A_1: the oven
+# ---------------------------------------------------------------- A_0: the china cabinet; A_1: the tea table
 
 def plate(d):
     """The painted plate, 260 x 260, origin top-left: the picture whole, the right way up."""
@@ -208,7 +227,7 @@ def scene_A0(d, st):
             g += [rect(d, x - 34, y0 + 80, 68, h - 80, col, rx=10), curve('M%d,%d q26,0 26,24 q0,24 -26,24' % (x + 34, y0 + 96), darker(col, 0.25), 7)]
     for i in range(4):
         x = 110 + i * 140
-        g += [rect(d, x - 40, 680, 80, 110, lighter(PAL.yellow, 0.4), rx=12), rect(d, x - 44, 666, 88, 22, COPPER, rx=6)]
+        g += [rect(d, x - 40, 680, 80, 110, lighter(PAL.yellow, 0.4), rx=12), rect(d, x - 44, 666, 88, 22, GOLD, rx=6)]
     return g
 
 
@@ -220,14 +239,19 @@ def knob_side(d):
 
 
 def scene_A1(d, st):
-    g = props.closeup_bg(d, IRON, pal=PAL)
-    g += [rect(d, 40, 80, 560, 620, '#2B1E1A', rx=24), rect(d, 60, 100, 520, 580, '#F2A65A', stroke='none', op=0.45),
-          line(60, 300, 580, 300, '#B9B2A8', 6), line(60, 620, 580, 620, '#B9B2A8', 6)]
-    x0, y0, w, h = BOXES['A_1_tray']
-    g += [rect(d, x0, y0 + 60, w, h - 60, '#B9B2A8', rx=10), rect(d, x0 + 12, y0 + 70, w - 24, h - 84, '#D5CFC6', stroke='none')]
-    for i, (x, y) in enumerate(((140, 540), (220, 520), (300, 545), (180, 575), (260, 580), (340, 575))):
-        g += [circle(d, x, y, 26, '#D9A35E'), circle(d, x - 6, y - 6, 4, darker('#D9A35E', 0.3), flat=True, stroke='none'),
+    """The tea table close up, the teapot lifted aside: the biscuits, the trivet (the knob on it)."""
+    g = props.closeup_bg(d, pal=PAL)
+    g += [rect(d, 0, 330, 640, 530, LACE, stroke='none'), ellipse(d, 320, 330, 360, 60, LACE, stroke=darker(LACE, 0.15))]
+    for x in range(0, 660, 40):
+        g.append(circle(d, x, 330, 6, 'none', stroke=darker(LACE, 0.12), sw=2))
+    x0, y0, w, h = BOXES['A_1_biscuits']
+    g.append(ellipse(d, x0 + w / 2, y0 + h / 2 + 20, w / 2, h / 2 - 10, PAPER, stroke=PAL.plum))
+    for x, y in ((x0 + 60, y0 + 70), (x0 + 120, y0 + 64), (x0 + 90, y0 + 104), (x0 + 150, y0 + 104)):
+        g += [circle(d, x, y, 24, '#D9A35E'), circle(d, x - 6, y - 6, 4, darker('#D9A35E', 0.3), flat=True, stroke='none'),
               circle(d, x + 8, y + 4, 4, darker('#D9A35E', 0.3), flat=True, stroke='none')]
+    kx, ky, kw, kh = BOXES['A_1_knob']
+    g.append(group(trivet(d), x=kx + kw / 2 - 120, y=ky + kh - 60, s=2))
+    g += [group(towel_folded(d), x=430, y=470, s=1.4), group(teapot(d, steam=False), x=440, y=332, s=1.3)]
     if st.get('knob'):
         g.append(placement.fit(BOXES['A_1_knob'], 180, 180, knob_side(d)))
     return g
@@ -235,20 +259,22 @@ def scene_A1(d, st):
 
 # ---------------------------------------------------------------- B: the door wall
 
-def bread_box(d, st):
-    """The bread box, 520 x 700, origin top-left: the round tile on its front, the drawer under it
-    (open: pulled out, the loaf and, until taken, the key in it)."""
-    g = [shadow(260, 688, 250, 14), rect(d, 0, 40, 520, 640, PAL.wood, rx=28), rect(d, 20, 0, 480, 70, lighter(PAL.wood, 0.1), rx=30),
-         group(tile(d, st), x=260, y=250, s=360 / TILE)]
+def tea_chest(d, st):
+    """The tea chest, 520 x 700, origin top-left: the round tile on its front, the drawer under it
+    (open: pulled out, the tea packets and, until taken, the key in it)."""
+    g = [shadow(260, 688, 250, 14), rect(d, 0, 40, 520, 640, PAL.wood, rx=16), rect(d, -10, 10, 540, 50, lighter(PAL.wood, 0.1), rx=12)]
+    for x, y in ((0, 60), (484, 60), (0, 644), (484, 644)):
+        g.append(rect(d, x, y, 36, 36, GOLD, rx=6))
+    g.append(group(tile(d, st), x=260, y=250, s=360 / TILE))
     if st.get('solved'):
         g += [rect(d, 40, 460, 440, 120, '#2B1E1A', rx=8), rect(d, 50, 470, 420, 100, lighter(PAL.wood, 0.35), stroke='none'),
-              ellipse(d, 160, 520, 90, 42, '#D9A35E'), line(110, 506, 130, 530, darker('#D9A35E', 0.3), 4),
-              line(150, 500, 170, 526, darker('#D9A35E', 0.3), 4), line(190, 502, 210, 528, darker('#D9A35E', 0.3), 4),
-              rect(d, 24, 560, 472, 136, lighter(PAL.wood, 0.08), rx=10), rect(d, 210, 612, 100, 22, COPPER, rx=10)]
+              rect(d, 70, 480, 70, 84, PAL.plum, rx=6), rect(d, 150, 490, 70, 74, PAL.teal, rx=6), rect(d, 80, 500, 50, 20, PAPER, rx=4),
+              rect(d, 160, 508, 50, 20, PAPER, rx=4),
+              rect(d, 24, 560, 472, 136, lighter(PAL.wood, 0.08), rx=10), rect(d, 210, 612, 100, 22, GOLD, rx=10)]
         if st.get('key'):
             g.append(group(key(d), x=280, y=450, s=0.8))
     else:
-        g += [rect(d, 40, 460, 440, 180, lighter(PAL.wood, 0.08), rx=10), rect(d, 210, 540, 100, 22, COPPER, rx=10)]
+        g += [rect(d, 40, 460, 440, 180, lighter(PAL.wood, 0.08), rx=10), rect(d, 210, 540, 100, 22, GOLD, rx=10)]
     return g
 
 
@@ -258,15 +284,20 @@ def towel(d):
             rect(d, 40, 124, 100, 12, PAL.teal, stroke='none'), rect(d, 40, 30, 100, 16, darker(PAPER, 0.08), rx=6)]
 
 
+def towel_folded(d):
+    """The towel folded flat, 120 x 60, origin top-left."""
+    return [rect(d, 0, 10, 120, 46, PAPER, rx=6), rect(d, 0, 22, 120, 8, PAL.teal, stroke='none'), rect(d, 0, 40, 120, 8, PAL.teal, stroke='none')]
+
+
 def hung_towel(d):
     """The towel on its hook, 120 x 190, origin top-left."""
     return group(towel(d), x=-30, y=30, s=1.0)
 
 
 def key(d):
-    """Item 1032, the back door key, its star bow fitting the door's star keyhole (icon 180 x 180)."""
-    return [poly(d, star_pts(56, 90, 34, 0.5), COPPER), circle(d, 56, 90, 9, PAL.wall), rect(d, 84, 82, 76, 16, COPPER, rx=6),
-            rect(d, 128, 96, 12, 22, COPPER, rx=3), rect(d, 148, 96, 10, 16, COPPER, rx=3)]
+    """Item 1032, the door key, its star bow fitting the door's star keyhole (icon 180 x 180)."""
+    return [poly(d, star_pts(56, 90, 34, 0.5), GOLD), circle(d, 56, 90, 9, PAL.wall), rect(d, 84, 82, 76, 16, GOLD, rx=6),
+            rect(d, 128, 96, 12, 22, GOLD, rx=3), rect(d, 148, 96, 10, 16, GOLD, rx=3)]
 
 
 def door(d, open_):
@@ -275,16 +306,16 @@ def door(d, open_):
 
 def scene_B(d, st):
     g = props.wall_and_floor(d, pal=PAL)
-    # the counter under the bread box, the hook by the door
-    g += [rect(d, 20, 600, 320, 260, PAL.teal, stroke=darker(PAL.teal)), rect(d, 10, 586, 340, 26, lighter(PAL.wood, 0.2), rx=6),
-          rect(d, 50, 640, 120, 200, lighter(PAL.teal, 0.1), rx=6), rect(d, 190, 640, 120, 200, lighter(PAL.teal, 0.1), rx=6),
-          circle(d, 150, 740, 7, COPPER), circle(d, 210, 740, 7, COPPER)]
+    # the sideboard under the tea chest, the rail on its front
+    g += [rect(d, 20, 600, 320, 260, PAL.wood), rect(d, 10, 586, 340, 26, lighter(PAL.wood, 0.2), rx=6),
+          rect(d, 50, 640, 120, 200, lighter(PAL.wood, 0.1), rx=6), rect(d, 190, 640, 120, 200, lighter(PAL.wood, 0.1), rx=6),
+          circle(d, 150, 740, 7, GOLD), circle(d, 210, 740, 7, GOLD)]
     # the copper rail on the counter's front, at the top of the towel hung over it
     x, y, w, h = BOXES['B_towel']
     s = min(w / 120, h / 190)
     rail = y + h - 190 * s + 60 * s
-    g += [line(x - 14, rail, x + w + 14, rail, COPPER, 8), circle(d, x - 14, rail, 7, darker(COPPER, 0.2)), circle(d, x + w + 14, rail, 7, darker(COPPER, 0.2))]
-    g.append(placement.fit(BOXES['B_box'], 520, 700, bread_box(d, st)))
+    g += [line(x - 14, rail, x + w + 14, rail, GOLD, 8), circle(d, x - 14, rail, 7, darker(GOLD, 0.2)), circle(d, x + w + 14, rail, 7, darker(GOLD, 0.2))]
+    g.append(placement.fit(BOXES['B_box'], 520, 700, tea_chest(d, st)))
     if st.get('towel'):
         g.append(placement.fit(BOXES['B_towel'], 120, 190, hung_towel(d)))
     return g + [door(d, st.get('open'))]
@@ -293,7 +324,7 @@ def scene_B(d, st):
 def scene_B0(d, st):
     g = props.closeup_bg(d, pal=PAL)
     g += [rect(d, 0, 760, 640, 100, lighter(PAL.wood, 0.2), stroke='none')]
-    return g + [placement.fit(BOXES['B_0_open'], 520, 700, bread_box(d, st))]
+    return g + [placement.fit(BOXES['B_0_open'], 520, 700, tea_chest(d, st))]
 
 
 # ---------------------------------------------------------------- the lock panel's pieces
@@ -313,12 +344,12 @@ def panel_disc(d):
 
 def main():
     r = 'Room103/'
-    done = {'towel': 0, 'oven': 1, 'knob': 1, 'solved': 1, 'key': 0}
+    done = {'towel': 0, 'lifted': 1, 'knob': 1, 'solved': 1, 'key': 0}
     views = {'A': (scene_A, {}), 'B': (scene_B, {'towel': 0}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B0, {}), 'B_1': (scene_B, dict(done, open=1))}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
-    # the solve fades the bread box in with its picture whole and its drawer open on the key
+    # the solve fades the tea chest in with its picture whole and its drawer open on the key
     write(r + 'Anim/drawer_open', scene(scene_B0, {'solved': 1, 'key': 1}))
     write('Item/1030', icon(towel))
     write('Item/1031', icon(knob_side))
@@ -329,7 +360,8 @@ def main():
     write(r + 'Lock/ring_grip', face(88, 88, ring_grip))
     write(r + 'Lock/knob', face(88, 88, knob_top))
     layers = {
-        'A_oven_open': (scene_A, {'oven': 1}),
+        'A_teapot_lifted': (scene_A, {'lifted': 1}),
+        'A_knob': (scene_A, {'lifted': 1, 'knob': 1}),
         'A_1_knob': (scene_A1, {'knob': 1}),
         'B_box_knob': (scene_B, {'knob': 1}),
         'B_box_open': (scene_B, {'solved': 1}),
