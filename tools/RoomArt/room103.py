@@ -107,15 +107,17 @@ def ring(d, turn):
     return g + [circle(d, 0, 0, R_OUT, 'none', stroke=darker(PAL.red, 0.35), sw=5), circle(d, 0, 0, R_OUT - 4, 'none', stroke='#FFFFFF', sw=2, op=0.5)]
 
 
-def disc(d, turn, knob=False):
+def disc(d, turn, knob='hole'):
+    """The centre disc at a turn, as the ring; knob: 'hole' (the knob not yet fitted), 'knob', or
+    None (the panel, whose grip object is the knob)."""
     g = clipped(d, 'tileD', R_IN, [group(picture(d), rot=DISC_AT - turn)])
     g.append(circle(d, 0, 0, R_IN, 'none', stroke=darker(PAL.red, 0.35), sw=5))
     # the knob's hole sits straight up at turn 0 (where the panel's grip object is placed)
     a = math.radians(turn)
     kx, ky = -math.sin(a) * KNOB_AT, -math.cos(a) * KNOB_AT
-    if knob:
+    if knob == 'knob':
         g.append(group(knob_top(d), x=kx - 44, y=ky - 44))
-    else:
+    elif knob == 'hole':
         g += [circle(d, kx, ky, 12, DARK), circle(d, kx, ky, 6, '#000000', flat=True, stroke='none')]
     return g
 
@@ -127,7 +129,7 @@ def tile(d, st):
     a = math.radians(rt)
     g = frame(d) + ring(d, rt)
     g.append(group(ring_grip(d), x=-math.sin(a) * RING_GRIP - 44, y=-math.cos(a) * RING_GRIP - 44))
-    return g + disc(d, dt, knob=st.get('knob') or solved)
+    return g + disc(d, dt, knob='knob' if st.get('knob') or solved else 'hole')
 
 
 # ---------------------------------------------------------------- A: the tea wall
@@ -290,7 +292,7 @@ def towel_folded(d):
 
 
 def hung_towel(d):
-    """The towel on its hook, 120 x 190, origin top-left."""
+    """The towel over the sideboard's rail, 120 x 190, origin top-left."""
     return group(towel(d), x=-30, y=30, s=1.0)
 
 
@@ -338,8 +340,7 @@ def panel_ring(d):
 
 
 def panel_disc(d):
-    return [group(clipped(d, 'tileD', R_IN, [group(picture(d), rot=DISC_AT)]), x=220, y=220),
-            circle(d, 220, 220, R_IN, 'none', stroke=darker(PAL.red, 0.35), sw=5)]
+    return [group(disc(d, 0, knob=None), x=220, y=220)]
 
 
 def main():
