@@ -44,9 +44,14 @@ def loaf(d, col, s=1.0, crack=False):
     return g
 
 
-def dough(d, s=1.0):
-    """Raw dough rising over its tin, about 100 x 60 around (0, 0)."""
-    return [ellipse(d, 0, -6 * s, 46 * s, 22 * s, DOUGH), rect(d, -52 * s, 0, 104 * s, 30 * s, SILVER, rx=4 * s)]
+def dough(d, s=1.0, glint=False):
+    """Raw dough rising over its tin, about 100 x 60 around (0, 0); glint: the key's bow catching
+    the light through the dough (in the oven, where the key is baked in)."""
+    g = [ellipse(d, 0, -6 * s, 46 * s, 22 * s, DOUGH)]
+    if glint:
+        g += [poly(d, star_pts(12 * s, -10 * s, 9 * s, 0.5), darker(SILVER, 0.12), stroke=INK, sw=1.5 * s),
+              poly(d, star_pts(26 * s, -22 * s, 5 * s, 0.4), '#FFFFFF', flat=True, stroke='none')]
+    return g + [rect(d, -52 * s, 0, 104 * s, 30 * s, SILVER, rx=4 * s)]
 
 
 def burnt(d, s=1.0):
@@ -116,7 +121,7 @@ def oven_door(d, w, h, st):
     wx, wy, ww, wh = w * 0.11, h * 0.13, w * 0.78, h * 0.48
     g = [rect(d, 0, 0, w, h, lighter(IRON, 0.12), rx=w * 0.05),
          rect(d, wx, wy, ww, wh, '#5C3A22' if st.get('baked') else '#2E2A30', rx=w * 0.04, stroke=INK)]
-    inside = loaf(d, PAL.yellow, ww / 150) if st.get('baked') else dough(d, ww / 150)
+    inside = loaf(d, PAL.yellow, ww / 150) if st.get('baked') else dough(d, ww / 150, glint=True)
     g += [group(inside, x=wx + ww / 2, y=wy + wh * 0.6),
           rect(d, wx, wy, ww, wh, GLASS, rx=w * 0.04, stroke='none', op=0.18),
           line(wx + ww * 0.15, wy + wh * 0.2, wx + ww * 0.35, wy + wh * 0.05, '#FFFFFF', w * 0.02, 0.6),
@@ -179,7 +184,8 @@ def range_front(d, st):
 def scene_A(d, st):
     g = props.wall_and_floor(d, pal=PAL)
     g += tiles(d, 70, 180, 10, 2, 52)
-    g += [rect(d, 270, 0, 100, 180, darker(IRON, 0.1)), placement.fit(BOXES['A_pans'], 230, 130, pans(d)),
+    fx, fy, fw, fh = BOXES['A_flue']
+    g += [rect(d, fx + 10, fy, fw - 20, fh, darker(IRON, 0.1)), rect(d, fx, fy + fh - 40, fw, 16, IRON, rx=4), placement.fit(BOXES['A_pans'], 230, 130, pans(d)),
           placement.fit(BOXES['A_kettle'], 160, 115, kettle(d))]
     return g + range_front(d, st)
 
@@ -197,9 +203,12 @@ def scene_A0(d, st):
 # ---------------------------------------------------------------- A_1: the oven open, the loaf
 
 def key(d):
-    """Item 1042, the back-door key, its star bow fitting the door's star keyhole (icon 180 x 180)."""
-    return [poly(d, star_pts(56, 90, 34, 0.5), '#D9B061'), circle(d, 56, 90, 9, PAPER), rect(d, 84, 82, 76, 16, '#D9B061', rx=6),
-            rect(d, 128, 96, 12, 22, '#D9B061', rx=3), rect(d, 148, 96, 10, 16, '#D9B061', rx=3)]
+    """Item 1042, the back-door key, iron so it shows against the golden crust, its star bow fitting
+    the door's star keyhole (icon 180 x 180)."""
+    col, edge = darker(SILVER, 0.12), INK
+    return [poly(d, star_pts(56, 90, 34, 0.5), col, stroke=edge), circle(d, 56, 90, 9, PAPER, stroke=edge),
+            rect(d, 84, 82, 76, 16, col, rx=6, stroke=edge), rect(d, 128, 96, 12, 22, col, rx=3, stroke=edge),
+            rect(d, 148, 96, 10, 16, col, rx=3, stroke=edge)]
 
 
 def scene_A1(d, st):
@@ -209,7 +218,9 @@ def scene_A1(d, st):
     g += [shadow(x + w / 2, y + h - 10, w * 0.45, 14), rect(d, x + 20, y + h * 0.55, w - 40, h * 0.4, SILVER, rx=10),
           group(loaf(d, PAL.yellow, 3.4, crack=True), x=x + w / 2, y=y + h * 0.5)]
     if st.get('key'):
-        g.append(placement.fit(BOXES['A_1_key'], 180, 140, group(key(d), rot=-30, x=20, y=40)))
+        # the key's bit down in the crack, its bow up out of the crust, centred in its box
+        kx, ky, kw, kh = BOXES['A_1_key']
+        g.append(group([group(key(d), x=-90, y=-90)], x=kx + kw / 2, y=ky + kh / 2, rot=125, s=1.1))
     return g
 
 
