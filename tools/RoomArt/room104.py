@@ -26,7 +26,8 @@ TRACK = '#75665A'
 
 BOXES = placement.read(104)
 FACTS = facts.read(104)
-LOW, HIGH = FACTS.data['gauge']['low'], FACTS.data['gauge']['high']
+OVEN = FACTS.data['gauges'][0]  # the bellows on the fire: the oven's heat
+LOW, HIGH = OVEN['low'], OVEN['high']
 
 
 # ---------------------------------------------------------------- the bread, raw, baked and burnt
