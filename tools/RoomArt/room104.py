@@ -12,16 +12,18 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
 from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
-from roomkit.palette import Palette, PAPER, INK, SILVER, DARK, GLASS, GOLD, WARM  # noqa: E402
+from roomkit.palette import Palette, PAPER, INK, SILVER, GLASS, GOLD, WARM  # noqa: E402
 from roomkit.svg import star_pts, group, rect, circle, ellipse, path, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
 # Cream plaster, pine, brick, tile blue, loaf gold, the range's iron (content/Images/Room104/palette.md).
 PAL = Palette(wall='#EFE2C4', wood='#B07A45', red='#B5533A', teal='#2E5E9E', yellow='#E6B04A', plum='#3A3940')
 IRON = PAL.plum
 COPPER = '#C8773F'
+BRASS = '#D9B061'
 DOUGH = '#F3E6C8'
 BURNT = '#4A3024'
-# The gauge's own colours (parts/input/pieces/gauge.yaml): the heat's fill and the empty track.
+# The gauge's empty track (parts/input/pieces/gauge.yaml); its fill is the kit's WARM, so the
+# range's thermometer reads as the panel's gauge.
 TRACK = '#75665A'
 
 BOXES = placement.read(104)
@@ -75,7 +77,7 @@ def thermometer(d, w, h, heat):
     x0, x1 = w * 0.06, w * 0.94
     ty, th = h * 0.7, h * 0.2
     at = lambda v: x0 + (x1 - x0) * v  # noqa: E731
-    g = [rect(d, 0, 0, w, h, '#D9B061', rx=h * 0.18),
+    g = [rect(d, 0, 0, w, h, BRASS, rx=h * 0.18),
          rect(d, at(LOW), h * 0.06, at(HIGH) - at(LOW), h * 0.88, GOLD, stroke=darker(GOLD, 0.35), sw=max(2, h * 0.04), op=0.9),
          rect(d, x0 - th / 2, ty - th / 2, x1 - x0 + th, th, TRACK, rx=th / 2, stroke=INK, sw=max(1.5, h * 0.02))]
     if heat > 0:
@@ -238,8 +240,8 @@ def dresser(d):
             cx = 56 + i * 64
             g += [circle(d, cx, y + 44, 28, '#F4F1EA', stroke='#B9C4D6'), circle(d, cx, y + 44, 16, PAL.teal, flat=True, stroke='none', op=0.8)]
     g += [rect(d, 0, 200, 240, 190, PAL.wood, rx=6), rect(d, 14, 214, 212, 56, lighter(PAL.wood, 0.12), rx=4),
-          rect(d, 100, 236, 40, 12, '#D9B061', rx=6), rect(d, 14, 282, 100, 96, lighter(PAL.wood, 0.12), rx=4),
-          rect(d, 126, 282, 100, 96, lighter(PAL.wood, 0.12), rx=4), circle(d, 104, 330, 6, '#D9B061'), circle(d, 136, 330, 6, '#D9B061')]
+          rect(d, 100, 236, 40, 12, BRASS, rx=6), rect(d, 14, 282, 100, 96, lighter(PAL.wood, 0.12), rx=4),
+          rect(d, 126, 282, 100, 96, lighter(PAL.wood, 0.12), rx=4), circle(d, 104, 330, 6, BRASS), circle(d, 136, 330, 6, BRASS)]
     return g
 
 
@@ -249,7 +251,7 @@ def bellows(d):
     return [rect(d, 26, 0, 12, 46, darker(PAL.wood, 0.2), rx=5), rect(d, 58, 0, 12, 46, darker(PAL.wood, 0.2), rx=5),
             path(d, 'M48,30 C-10,30 -6,140 40,170 L56,170 C102,140 106,30 48,30 Z', '#7A4A2E'),
             path(d, 'M48,44 C8,44 10,130 44,156 L52,156 C86,130 88,44 48,44 Z', PAL.wood),
-            circle(d, 48, 96, 12, '#D9B061'), poly(d, [(40, 166), (56, 166), (52, 210), (44, 210)], '#D9B061')]
+            circle(d, 48, 96, 12, BRASS), poly(d, [(40, 166), (56, 166), (52, 210), (44, 210)], BRASS)]
 
 
 def bellows_icon(d):
@@ -281,7 +283,7 @@ def scene_B0(d, st):
     g = props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
     x, y, w, h = BOXES['B_0_drawer']
     g += [rect(d, x, y, w, h, lighter(PAL.wood, 0.1), rx=10), rect(d, x + 20, y + 20, w - 40, h - 40, darker(PAL.wood, 0.35), rx=6),
-          rect(d, x + 150, y + h - 4, 220, 40, lighter(PAL.wood, 0.15), rx=8), rect(d, x + 230, y + h + 8, 60, 14, '#D9B061', rx=7)]
+          rect(d, x + 150, y + h - 4, 220, 40, lighter(PAL.wood, 0.15), rx=8), rect(d, x + 230, y + h + 8, 60, 14, BRASS, rx=7)]
     for i in range(3):
         sx = x + 60 + i * 46
         g += [ellipse(d, sx, y + 90, 16, 24, SILVER), rect(d, sx - 5, y + 110, 10, 240, SILVER, rx=4)]
