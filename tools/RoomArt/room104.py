@@ -282,8 +282,10 @@ def matches(d):
 def scene_B0(d, st):
     g = props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
     x, y, w, h = BOXES['B_0_drawer']
-    g += [rect(d, x, y, w, h, lighter(PAL.wood, 0.1), rx=10), rect(d, x + 20, y + 20, w - 40, h - 40, darker(PAL.wood, 0.35), rx=6),
-          rect(d, x + 150, y + h - 4, 220, 40, lighter(PAL.wood, 0.15), rx=8), rect(d, x + 230, y + h + 8, 60, 14, BRASS, rx=7)]
+    # the drawer and its front with the pull, all inside the drawer's box (its hot spot)
+    dh = h - 48
+    g += [rect(d, x, y, w, dh, lighter(PAL.wood, 0.1), rx=10), rect(d, x + 20, y + 20, w - 40, dh - 40, darker(PAL.wood, 0.35), rx=6),
+          rect(d, x + 150, y + dh - 4, 220, 44, lighter(PAL.wood, 0.15), rx=8), rect(d, x + 230, y + dh + 10, 60, 14, BRASS, rx=7)]
     for i in range(3):
         sx = x + 60 + i * 46
         g += [ellipse(d, sx, y + 90, 16, 24, SILVER), rect(d, sx - 5, y + 110, 10, 240, SILVER, rx=4)]
