@@ -16,8 +16,8 @@ from roomkit.palette import Palette, PAPER, INK, SILVER, GLASS, DARK  # noqa: E4
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, shadow, star_pts, darker, lighter  # noqa: E402
 from roomkit.symbols import shape_sym  # noqa: E402
 
-# Dusky rose wallpaper, rosewood and brass; the lamps' four glass colours (content/Images/Room105/palette.md).
-PAL = Palette(wall='#E9CFCB', wood='#6E3A2E', red='#D8483C', teal='#3C6FC4', yellow='#E9B93A', plum='#4E9A5B')
+# Pale periwinkle wallpaper, rosewood and brass; the lamps' four glass colours (content/Images/Room105/palette.md).
+PAL = Palette(wall='#D5D9EA', wood='#6E3A2E', red='#D8483C', teal='#3C6FC4', yellow='#E9B93A', plum='#4E9A5B')
 BRASS = '#D9A944'
 COLOURS = {'red': PAL.red, 'yellow': PAL.yellow, 'blue': PAL.teal, 'green': PAL.plum}
 
