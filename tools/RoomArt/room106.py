@@ -1,6 +1,6 @@
-"""Writes every picture of room 106 (the kitchen) from the room kit (tools/roomkit): views, layers cut
-at their placement boxes, item icons, the back door's dial marks and the message band. The torn
-card's rows and the door's marks come from the fact sheet (content/rooms/Room106.yaml).
+"""Writes every picture of room 106 (the pantry) from the room kit (tools/roomkit): views, layers cut
+at their placement boxes, item icons, the door's dial marks and the message band. The torn card's
+rows and the door's marks come from the fact sheet (content/rooms/Room106.yaml).
 
     python3 tools/RoomArt/room106.py            # writes into content/Images
 """
@@ -16,12 +16,13 @@ from roomkit.palette import Palette, PAPER, INK, SILVER, DARK  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 from roomkit.symbols import shape_sym  # noqa: E402
 
-# Pale mint tiles, scrubbed pine, copper, and the card's red, blue and yellow
+# Cool whitewashed stone, oak shelves, cork, and the card's jam red, plum blue and honey gold
 # (content/Images/Room106/palette.md).
-PAL = Palette(wall='#DCEBE3', wood='#A87A4C', red='#C8473D', teal='#3F6FAE', yellow='#E3A82B', plum='#B8683A')
-COPPER = PAL.plum
-IRON = '#4A4E57'
-TWINE = '#D9B37A'
+PAL = Palette(wall='#D3DCD8', wood='#8C6B48', red='#B8403A', teal='#3C64A0', yellow='#E0A526', plum='#C9A06A')
+CORK = PAL.plum
+STONE = '#B9C2BE'
+BAMBOO = '#D8B978'
+RUBBER = '#C2553A'
 COLOURS = {'red': PAL.red, 'blue': PAL.teal, 'yellow': PAL.yellow}
 
 BOXES = placement.read(106)
@@ -32,14 +33,13 @@ CARD = FACTS.data['card']
 DIGIT = {s: DOOR.answer[i] for i, s in enumerate(DOOR.marks)}
 
 
-def kitchen(d):
-    """The wall and floor, with a band of white tiles behind the worktops."""
+def pantry(d):
+    """The wall and floor: whitewashed stone blocks, a stone-flagged floor."""
     g = props.wall_and_floor(d, pal=PAL)
-    g.append(rect(d, 0, 380, 640, 240, '#F4F7F4', stroke='none'))
-    for y in range(380, 620, 40):
-        g.append(line(0, y, 640, y, darker(PAL.wall, 0.15), 2))
-    for x in range(0, 640, 40):
-        g.append(line(x, 380, x, 618, darker(PAL.wall, 0.15), 2))
+    for row, y in enumerate(range(60, 620, 80)):
+        g.append(line(0, y, 640, y, darker(PAL.wall, 0.12), 2, 0.7))
+        for x in range(row % 2 * 70, 640, 140):
+            g.append(line(x, y, x, y + 80, darker(PAL.wall, 0.12), 2, 0.7))
     return g
 
 
@@ -79,67 +79,75 @@ def mended(d):
     return [group(card(d), x=2, y=30, s=0.88)]
 
 
-# ---------------------------------------------------------------- magnet, string, the line
+# ---------------------------------------------------------------- rubber band, chopsticks, tongs
 
-def magnet(d):
-    """The horseshoe magnet, 160 x 120, origin top-left: red, its silver tips pointing down."""
-    return [curve('M40,110 L40,60 A40,40 0 0 1 120,60 L120,110', PAL.red, 34),
-            rect(d, 23, 90, 34, 26, SILVER, rx=3), rect(d, 103, 90, 34, 26, SILVER, rx=3)]
+def band(d):
+    """The rubber band hanging on its nail, 160 x 130, origin top-left."""
+    return [circle(d, 80, 20, 9, SILVER), curve('M80,22 C30,40 24,110 80,120 C136,110 130,40 80,22', RUBBER, 9)]
 
 
-def string_ball(d):
-    """Item 1061, a ball of kitchen string (icon 180 x 180)."""
-    g = [shadow(90, 160, 60, 8), circle(d, 90, 95, 62, TWINE)]
-    for dd in ('M40,70 C80,40 130,60 150,100', 'M32,100 C70,70 120,80 148,124', 'M50,140 C70,100 120,60 140,50', 'M60,40 C60,90 100,140 130,150'):
-        g.append(curve(dd, darker(TWINE, 0.25), 3))
-    g.append(curve('M150,110 C170,130 160,160 176,170', darker(TWINE, 0.25), 3))
+def chopsticks(d, bound=False):
+    """Two long cooking chopsticks, 230 x 280, origin top-left, lying side by side from the top
+    right to the bottom left; bound, a rubber band holds them at the top end and their tips part."""
+    if bound:
+        g = [line(200, 20, 46, 266, BAMBOO, 14), line(206, 26, 88, 272, BAMBOO, 14),
+             line(200, 20, 46, 266, darker(BAMBOO, 0.3), 2), ellipse(d, 200, 28, 20, 12, 'none', stroke=RUBBER, sw=7)]
+    else:
+        g = [line(190, 14, 30, 260, BAMBOO, 14), line(214, 24, 54, 270, BAMBOO, 14)]
+    return g + [line(190 if not bound else 200, 14 if not bound else 20, 176 if not bound else 186, 36 if not bound else 42, darker(BAMBOO, 0.4), 14)]
+
+
+def item_band(d):
+    """Item 1061 (icon 180 x 180)."""
+    return [curve('M90,30 C30,40 24,140 90,150 C156,140 150,40 90,30', RUBBER, 12)]
+
+
+def item_chopsticks(d):
+    """Item 1060 (icon 180 x 180)."""
+    return [group(chopsticks(d), x=14, y=10, s=0.58)]
+
+
+def tongs(d):
+    """Item 1062, the chopsticks bound into tongs (icon 180 x 180)."""
+    return [group(chopsticks(d, bound=True), x=14, y=10, s=0.58)]
+
+
+# ---------------------------------------------------------------- A: the shelf wall
+
+JARS = [(PAL.red, PAL.red), (PAL.yellow, PAL.yellow), (PAL.teal, PAL.teal)]
+
+
+def shelves(d):
+    """The pantry shelves, 200 x 500, origin top-left: four oak boards of jars (jam, honey, plums)
+    with paper covers and labels."""
+    g = [rect(d, 0, 0, 14, 500, PAL.wood), rect(d, 186, 0, 14, 500, PAL.wood)]
+    for r in range(4):
+        y = 110 + r * 120
+        g.append(rect(d, 0, y, 200, 14, lighter(PAL.wood, 0.08)))
+        for i in range(3):
+            col = JARS[(i + r) % 3][0]
+            x = 22 + i * 58
+            g += [rect(d, x, y - 78, 44, 78, col, rx=8, op=0.9), rect(d, x - 2, y - 88, 48, 14, PAPER, rx=4),
+                  rect(d, x + 6, y - 54, 32, 22, PAPER, rx=3, sw=2)]
     return g
 
 
-def item_magnet(d):
-    return [group(magnet(d), x=10, y=30)]
-
-
-def line_magnet(d):
-    """Item 1062, the magnet tied to the string (icon 180 x 180): the magnet hanging from a length
-    of string that runs up to the ball."""
-    return [group(string_ball(d), x=100, y=0, s=0.42), curve('M118,60 C100,70 92,74 90,96', darker(TWINE, 0.3), 4),
-            group(magnet(d), x=38, y=84, s=0.65)]
-
-
-# ---------------------------------------------------------------- A: the stove wall
-
-def shelf(d):
-    """The plate shelf, 150 x 230, origin top-left: two boards, plates standing, cups on hooks."""
-    g = [rect(d, 0, 100, 150, 14, PAL.wood), rect(d, 0, 216, 150, 14, PAL.wood)]
-    for i in range(3):
-        g += [ellipse(d, 30 + i * 45, 62, 22, 38, PAPER), ellipse(d, 30 + i * 45, 62, 14, 26, 'none', stroke=PAL.teal, sw=4)]
-    for i in range(3):
-        x = 28 + i * 46
-        g += [line(x, 114, x, 130, DARK, 3), rect(d, x - 16, 130, 32, 30, PAPER, rx=6),
-              rect(d, x - 16, 142, 32, 6, PAL.teal, stroke='none'), curve('M%d,138 a8,8 0 1 1 0,14' % (x + 16), PAPER, 5)]
+def pinboard(d):
+    """The cork pinboard, 180 x 190, origin top-left, in its oak frame."""
+    g = [rect(d, 0, 0, 180, 190, PAL.wood, rx=6), rect(d, 10, 10, 160, 170, CORK, rx=3)]
+    for x, y in ((30, 40), (140, 150), (36, 150)):
+        g.append(circle(d, x, y, 3, darker(CORK, 0.3), flat=True, stroke='none'))
+    g.append(rect(d, 20, 120, 44, 50, PAPER, rx=2, sw=2))
     return g
 
 
-def hood(d):
-    """The copper hood over the stove, 260 x 200, origin top-left."""
-    return [rect(d, 90, 0, 80, 40, darker(COPPER, 0.1)), poly(d, [(80, 36), (180, 36), (260, 176), (0, 176)], COPPER),
-            rect(d, -6, 170, 272, 24, darker(COPPER, 0.15), rx=6)]
+def sacks(d):
+    """Two sacks, 150 x 170, origin top-left: flour and potatoes."""
+    return [shadow(75, 168, 74, 7), path_sack(d, 0, 30, 80, 140), path_sack(d, 62, 10, 88, 160)]
 
 
-def stove(d):
-    """The iron range, 280 x 310, origin top-left: the hob with a kettle, the oven door."""
-    g = [shadow(140, 306, 140, 10), rect(d, 0, 80, 280, 226, IRON, rx=8), rect(d, -6, 70, 292, 20, darker(IRON, 0.2), rx=6),
-         rect(d, 30, 120, 220, 150, darker(IRON, 0.25), rx=6), rect(d, 100, 140, 80, 14, SILVER, rx=7),
-         ellipse(d, 70, 70, 40, 8, darker(IRON, 0.4), stroke='none'), ellipse(d, 200, 70, 40, 8, darker(IRON, 0.4), stroke='none')]
-    g += [ellipse(d, 200, 64, 46, 14, darker(COPPER, 0.1)), path_kettle(d)]
-    return g
-
-
-def path_kettle(d):
-    return group([ellipse(d, 0, 0, 42, 36, COPPER), rect(d, -8, -44, 16, 12, darker(COPPER, 0.2), rx=4),
-                  curve('M-30,-20 C-30,-60 30,-60 30,-20', darker(COPPER, 0.3), 6), poly(d, [(36, -6), (70, -30), (66, -20), (40, 10)], COPPER)],
-                 x=200, y=30)
+def path_sack(d, x, y, w, h):
+    return group([poly(d, [(10, 20), (w - 10, 20), (w, h), (0, h)], '#E6D9BC'), curve('M10,22 Q%d,0 %d,22' % (w / 2, w - 10), darker('#E6D9BC', 0.35), 5)], x=x, y=y)
 
 
 def churn(d):
@@ -151,11 +159,11 @@ def churn(d):
 
 
 def scene_A(d, st):
-    g = kitchen(d)
-    g += [placement.fit(BOXES['A_shelf'], 150, 230, shelf(d)), placement.fit(BOXES['A_hood'], 260, 200, hood(d)),
-          placement.fit(BOXES['A_stove'], 280, 310, stove(d)), placement.fit(BOXES['A_churn'], 110, 180, churn(d))]
-    if st.get('magnet'):
-        g.append(placement.fit(BOXES['A_magnet'], 160, 120, magnet(d)))
+    g = pantry(d)
+    g += [placement.fit(BOXES['A_shelves'], 200, 500, shelves(d)), placement.fit(BOXES['A_board'], 180, 190, pinboard(d)),
+          placement.fit(BOXES['A_sacks'], 150, 170, sacks(d)), placement.fit(BOXES['A_churn'], 110, 180, churn(d))]
+    if st.get('band'):
+        g.append(placement.fit(BOXES['A_band'], 160, 130, band(d)))
     if st.get('card'):
         g.append(placement.fit(BOXES['A_card'], 100, 150, group(card(d, right=False))))
     if st.get('fished'):
@@ -163,23 +171,23 @@ def scene_A(d, st):
     return g
 
 
-# ---------------------------------------------------------------- A_0: the hood close up
+# ---------------------------------------------------------------- A_0: the pinboard close up
 
 def scene_A0(d, st):
     g = props.closeup_bg(d, pal=PAL)
-    g.append(rect(d, 0, 640, 640, 220, '#F4F7F4', stroke='none'))
-    for y in range(640, 860, 72):
-        g.append(line(0, y, 640, y, darker(PAL.wall, 0.15), 3))
-    for x in range(0, 640, 72):
-        g.append(line(x, 640, x, 860, darker(PAL.wall, 0.15), 3))
-    g += [poly(d, [(200, 60), (440, 60), (620, 620), (20, 620)], COPPER),
-          rect(d, 0, 610, 640, 40, darker(COPPER, 0.15), rx=8)]
-    for y in (160, 300, 440):
-        g.append(line(120 + (y - 60) * 0.05, y, 520 - (y - 60) * 0.05, y, darker(COPPER, 0.2), 3, 0.6))
-    if st.get('magnet'):
-        g.append(placement.fit(BOXES['A_0_magnet'], 160, 120, magnet(d)))
+    g += [shadow(320, 760, 280, 12), rect(d, 40, 110, 560, 640, PAL.wood, rx=12), rect(d, 66, 136, 508, 588, CORK, rx=6)]
+    for x, y in ((110, 190), (520, 640), (130, 660), (500, 220), (460, 430)):
+        g.append(circle(d, x, y, 5, darker(CORK, 0.3), flat=True, stroke='none'))
+    g += [rect(d, 90, 560, 110, 130, PAPER, rx=3), line(104, 590, 186, 590, darker(PAPER, 0.35), 3), line(104, 614, 170, 614, darker(PAPER, 0.35), 3)]
+    if st.get('band'):
+        g.append(placement.fit(BOXES['A_0_band'], 160, 130, band(d)))
+    else:
+        bx, by, bw, _ = BOXES['A_0_band']
+        g.append(group([circle(d, 80, 20, 9, SILVER)], x=bx, y=by, s=bw / 160))
     if st.get('card'):
-        g.append(placement.fit(BOXES['A_0_card'], 100, 150, group(card(d, right=False))))
+        g += [placement.fit(BOXES['A_0_card'], 100, 150, group(card(d, right=False)))]
+        cx, cy, cw, _ = BOXES['A_0_card']
+        g.append(circle(d, cx + cw / 2 - 14, cy + 10, 9, PAL.red))
     return g
 
 
@@ -197,31 +205,26 @@ def scene_A1(d, st):
         g += [poly(d, [(bx + 30, by + 30), (bx + 100, by + 24), (bx + 108, by + 84), (bx + 36, by + 92)], darker(PAPER, 0.3), op=0.9),
               curve('M%d,%d l0,22 a6,6 0 0 0 12,0 l0,-18' % (bx + 90, by + 16), SILVER, 4)]
     if st.get('up'):
-        # lifted out on the string: the magnet, the card's right half hanging from it by its clip
+        # lifted out in the tongs: the card's right half pinched between their tips
         bx, by, bw, bh = BOXES['A_1_card_up']
-        g += [line(bx + 100, by, bx + 100, by + 40, TWINE, 5), group(magnet(d), x=bx + 60, y=by + 20, s=0.5),
-              group(card(d, left=False), x=bx - 20, y=by + 84, s=0.8)]
+        g += [group(card(d, left=False), x=bx + 20 - 94 * 0.9 + 90, y=by + 190, s=0.9, rot=4),
+              group(chopsticks(d, bound=True), x=bx + 80, y=by, s=0.8)]
     return g
 
 
 # ---------------------------------------------------------------- B: the door wall
 
-def dresser(d):
-    """The dresser, 250 x 420, origin top-left: a plate rack over two drawers and a cupboard."""
-    g = [shadow(125, 418, 130, 10), rect(d, 10, 0, 230, 190, PAL.wood, rx=6), rect(d, 24, 14, 202, 170, darker(PAL.wood, 0.35), rx=4, stroke='none')]
-    for row in range(2):
-        g.append(rect(d, 24, 90 + row * 86, 202, 8, lighter(PAL.wood, 0.1), stroke='none'))
-        for i in range(4):
-            g += [ellipse(d, 50 + i * 50, 56 + row * 86, 22, 32, PAPER), ellipse(d, 50 + i * 50, 56 + row * 86, 13, 20, 'none', stroke=PAL.teal, sw=4)]
-    g += [rect(d, 0, 190, 250, 230, PAL.wood, rx=6), rect(d, -6, 186, 262, 16, darker(PAL.wood, 0.15), rx=5)]
+def cupboard(d):
+    """The oak cupboard, 250 x 420, origin top-left: a drawer over two doors."""
+    g = [shadow(125, 418, 130, 10), rect(d, 0, 20, 250, 400, PAL.wood, rx=6), rect(d, -8, 8, 266, 20, darker(PAL.wood, 0.15), rx=5),
+         rect(d, 16, 44, 218, 70, lighter(PAL.wood, 0.1), rx=4), rect(d, 100, 72, 50, 12, SILVER, rx=6)]
     for i in range(2):
-        g += [rect(d, 14 + i * 116, 212, 106, 56, lighter(PAL.wood, 0.1), rx=4), rect(d, 47 + i * 116, 236, 40, 10, SILVER, rx=5)]
-    g += [rect(d, 14, 282, 222, 126, lighter(PAL.wood, 0.06), rx=4), line(125, 282, 125, 408, darker(PAL.wood, 0.3), 3)]
+        g += [rect(d, 16 + i * 114, 130, 104, 270, lighter(PAL.wood, 0.06), rx=4), circle(d, 104 + i * 28, 266, 7, SILVER)]
     return g
 
 
 def dial_plate(d, open_=False):
-    """The back door's brass plate with three little dials under their marks (the lock's), 60 x 120."""
+    """The door's brass plate with three little dials under their marks (the lock's), 60 x 120."""
     g = [rect(d, 0, 0, 60, 120, '#D9A944', rx=8)]
     for i, m in enumerate(DOOR.marks):
         y = 20 + i * 36
@@ -238,30 +241,26 @@ def door(d, open_):
 
 
 def scene_B(d, st):
-    return kitchen(d) + [placement.fit(BOXES['B_dresser'], 250, 420, dresser(d)), door(d, st.get('open'))]
+    return pantry(d) + [placement.fit(BOXES['B_cupboard'], 250, 420, cupboard(d)), door(d, st.get('open'))]
 
 
-# ---------------------------------------------------------------- B_1: in the dresser's drawer
+# ---------------------------------------------------------------- B_1: in the cupboard's drawer
 
-def cutlery(d):
-    """Spoons and forks lying in the drawer, 260 x 240."""
-    g = []
-    for i in range(4):
-        x = 30 + i * 60
-        if i % 2:
-            g += [rect(d, x - 5, 80, 10, 150, SILVER, rx=4)] + [rect(d, x - 14 + j * 9, 20, 5, 64, SILVER, rx=2) for j in range(4)]
-        else:
-            g += [rect(d, x - 5, 80, 10, 150, SILVER, rx=4), ellipse(d, x, 50, 18, 34, SILVER)]
-    return g
+def utensils(d):
+    """A ladle and a whisk lying in the drawer, 240 x 280."""
+    return [rect(d, 40, 20, 14, 190, SILVER, rx=6), ellipse(d, 47, 230, 38, 30, SILVER),
+            rect(d, 160, 20, 12, 140, darker(SILVER, 0.1), rx=5)] + [
+        curve('M166,160 C%d,200 %d,270 166,272 C%d,270 %d,200 166,160' % (166 - w, 166 - w, 166 + w, 166 + w), darker(SILVER, 0.2), 4)
+        for w in (10, 26, 42)]
 
 
 def scene_B1(d, st):
     g = props.closeup_bg(d, PAL.wood, boards=True, pal=PAL)
     g += [rect(d, 40, 260, 560, 420, darker(PAL.wood, 0.45), rx=10, stroke='none'), rect(d, 40, 260, 560, 420, 'none', rx=10, sw=12),
           rect(d, 20, 660, 600, 90, lighter(PAL.wood, 0.1), rx=8), rect(d, 280, 690, 80, 18, SILVER, rx=8)]
-    g.append(placement.fit(BOXES['B_1_cutlery'], 260, 240, cutlery(d)))
-    if st.get('string'):
-        g.append(placement.fit(BOXES['B_1_string'], 180, 180, string_ball(d)))
+    g.append(placement.fit(BOXES['B_1_utensils'], 240, 280, utensils(d)))
+    if st.get('chopsticks'):
+        g.append(placement.fit(BOXES['B_1_chopsticks'], 230, 280, chopsticks(d)))
     return g
 
 
@@ -277,21 +276,21 @@ def main():
              'B_0': (scene_B, {'open': 1}), 'B_1': (scene_B1, {})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
-    for n, fn in ((1060, item_magnet), (1061, string_ball), (1062, line_magnet), (1063, half_left), (1064, half_right), (1065, mended)):
+    for n, fn in ((1060, item_chopsticks), (1061, item_band), (1062, tongs), (1063, half_left), (1064, half_right), (1065, mended)):
         write('Item/%d' % n, icon(fn))
     for k in DOOR.marks:
         write(r + 'Lock/shape_%d' % k, face(120, 120, mark(k)))
     # layers: name -> (scene, state); each is cut at its box in parts/room106/placement.yaml
     layers = {
-        'A_magnet': (scene_A, {'magnet': 1}),
+        'A_band': (scene_A, {'band': 1}),
         'A_card': (scene_A, {'card': 1}),
         'A_churn_card': (scene_A, {'fished': 1}),
-        'A_0_magnet': (scene_A0, {'magnet': 1}),
+        'A_0_band': (scene_A0, {'band': 1}),
         'A_0_card': (scene_A0, {'card': 1}),
         'A_1_deep': (scene_A1, {'deep': 1}),
         'A_1_card_up': (scene_A1, {'up': 1}),
         'B_door_open': (scene_B, {'open': 1}),
-        'B_1_string': (scene_B1, {'string': 1}),
+        'B_1_chopsticks': (scene_B1, {'chopsticks': 1}),
     }
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))

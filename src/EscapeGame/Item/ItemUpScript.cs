@@ -39,7 +39,7 @@ public sealed class ItemUpScript : Behaviour
         // Room 0: the doorknob and its stem, in either order (the room teaches combining).
         (1001, 1002, 1003),
         (1002, 1001, 1003),
-        // Room 106: the magnet tied to the string, and the torn card's two halves, in either order.
+        // Room 106: the chopsticks bound with the rubber band, and the torn card's two halves, in either order.
         (1060, 1061, 1062),
         (1061, 1060, 1062),
         (1063, 1064, 1065),
