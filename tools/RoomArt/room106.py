@@ -1,4 +1,4 @@
-"""Writes every picture of room 106 (the pantry) from the room kit (tools/roomkit): views, layers cut
+"""Writes every picture of room 106 (the cellar) from the room kit (tools/roomkit): views, layers cut
 at their placement boxes, item icons, the door's dial marks and the message band. The torn card's
 rows and the door's marks come from the fact sheet (content/rooms/Room106.yaml).
 
@@ -33,7 +33,7 @@ CARD = FACTS.data['card']
 DIGIT = {s: DOOR.answer[i] for i, s in enumerate(DOOR.marks)}
 
 
-def pantry(d):
+def cellar(d):
     """The wall and floor: whitewashed stone blocks, a stone-flagged floor."""
     g = props.wall_and_floor(d, pal=PAL)
     for row, y in enumerate(range(60, 620, 80)):
@@ -118,7 +118,7 @@ JARS = [(PAL.red, PAL.red), (PAL.yellow, PAL.yellow), (PAL.teal, PAL.teal)]
 
 
 def shelves(d):
-    """The pantry shelves, 200 x 500, origin top-left: four oak boards of jars (jam, honey, plums)
+    """The cellar's shelves, 200 x 500, origin top-left: four oak boards of jars (jam, honey, plums)
     with paper covers and labels."""
     g = [rect(d, 0, 0, 14, 500, PAL.wood), rect(d, 186, 0, 14, 500, PAL.wood)]
     for r in range(4):
@@ -159,7 +159,7 @@ def churn(d):
 
 
 def scene_A(d, st):
-    g = pantry(d)
+    g = cellar(d)
     g += [placement.fit(BOXES['A_shelves'], 200, 500, shelves(d)), placement.fit(BOXES['A_board'], 180, 190, pinboard(d)),
           placement.fit(BOXES['A_sacks'], 150, 170, sacks(d)), placement.fit(BOXES['A_churn'], 110, 180, churn(d))]
     if st.get('band'):
@@ -241,7 +241,7 @@ def door(d, open_):
 
 
 def scene_B(d, st):
-    return pantry(d) + [placement.fit(BOXES['B_cupboard'], 250, 420, cupboard(d)), door(d, st.get('open'))]
+    return cellar(d) + [placement.fit(BOXES['B_cupboard'], 250, 420, cupboard(d)), door(d, st.get('open'))]
 
 
 # ---------------------------------------------------------------- B_1: in the cupboard's drawer
