@@ -80,11 +80,14 @@ def lamp(d):
 
 
 def stand(d, book):
-    """The reading stand, 160 x 180, origin top-left: a slanted board on a foot; with the flip-book on it."""
-    g = [shadow(80, 176, 70, 6), rect(d, 20, 160, 120, 16, PAL.wood, rx=4),
-         poly(d, [(30, 160), (130, 160), (112, 20), (48, 20)], lighter(PAL.wood, 0.1)), rect(d, 26, 140, 108, 14, darker(PAL.wood, 0.1), rx=3)]
+    """The reading stand, 160 x 180, origin top-left: a board leaning back on its strut, a ledge
+    along its foot to hold a book open; with the flip-book on it."""
+    g = [shadow(80, 176, 72, 6), line(112, 40, 142, 172, darker(PAL.wood, 0.25), 8),
+         rect(d, 14, 164, 132, 12, darker(PAL.wood, 0.1), rx=4),
+         rect(d, 26, 20, 108, 136, lighter(PAL.wood, 0.12), rx=6), rect(d, 36, 30, 88, 116, PAL.wood, rx=4, stroke='none'),
+         rect(d, 18, 146, 124, 16, lighter(PAL.wood, 0.05), rx=4)]
     if book:
-        g += [group(cover(d), x=36, y=40, s=0.36)]
+        g += [group(cover(d), x=34, y=52, s=0.38)]
     return g
 
 
@@ -200,7 +203,9 @@ def scene_A2(d, st):
     x, y, w, h = BOXES['A_2_cushions']
     g += [rect(d, 20, 560, 600, 200, darker(PAL.red, 0.1), rx=30)]
     if st.get('key'):
-        g.append(placement.fit(BOXES['A_2_key'], 180, 120, group(little_key(d), y=-30, rot=-10)))
+        # tucked into the seam under the back cushion: the bow shows, the blade is under the cushion
+        x, y, w, h = BOXES['A_2_key']
+        g.append(group(little_key(d), x=x + 10, y=y + 100, rot=-28))
     g += [rect(d, x, y, w / 2 + 10, h, lighter(PAL.red, 0.12), rx=50), rect(d, x + w / 2 - 10, y + 10, w / 2 + 10, h - 10, PAL.red, rx=50),
           circle(d, x + w / 4, y + h / 2, 8, BRASS), circle(d, x + 3 * w / 4, y + h / 2 + 5, 8, BRASS)]
     return g
@@ -257,6 +262,10 @@ def door_key(d):
 def scene_B2(d, st):
     g = props.closeup_bg(d, DARK, pal=PAL)
     g += [rect(d, 60, 260, 520, 400, darker(PAL.wood, 0.5), rx=10), rect(d, 60, 600, 520, 16, PAL.wood, stroke='none')]
+    for i in range(5):  # old ledgers stacked at the back
+        g.append(rect(d, 90, 596 - (i + 1) * 26, 110 - i * 6, 24, ['#8A7A66', '#6F7A70', '#7D6A5E'][i % 3], rx=3))
+    x, y, w, h = BOXES['B_2_key']
+    g.append(ellipse(d, x + w / 2, y + h - 14, 110, 24, darker(PAL.red, 0.15)))  # a velvet pad for the key
     if st.get('key'):
         g.append(placement.fit(BOXES['B_2_key'], 180, 130, group(door_key(d), y=-25)))
     return g

@@ -7,6 +7,7 @@ sheet (content/rooms/Room108.yaml).
 """
 
 import os
+import random
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
@@ -87,9 +88,12 @@ def jar(d, x, y, w, h, fill, kind):
     """A glass jar with its contents, top-left (x, y): flour, sugar or beans."""
     g = [rect(d, x, y + h * 0.25, w, h * 0.75, fill, rx=w * 0.12, stroke='none')]
     if kind == 'beans':
-        for i in range(int(w * h / 500)):
-            bx, by = x + 8 + (i * 37) % max(1, int(w - 16)), y + h * 0.3 + (i * 53) % max(1, int(h * 0.65))
-            g.append(ellipse(d, bx, by, w * 0.045 + 2, w * 0.03 + 1.5, darker(PAL.red, 0.35 + (i % 3) * 0.1), flat=True, stroke='none'))
+        rnd = random.Random(108)  # the same beans on every run
+        r = w * 0.04 + 1.5
+        for i in range(int(w * h / (r * r * 9))):
+            bx, by = x + r + rnd.random() * (w - 2 * r), y + h * 0.28 + rnd.random() * (h * 0.7 - r)
+            g.append(group([ellipse(d, 0, 0, r * 1.3, r, darker(PAL.red, 0.3 + rnd.random() * 0.25), flat=True, stroke='none')],
+                           x=bx, y=by, rot=rnd.random() * 180))
     g += ['<rect x="%.1f" y="%.1f" width="%.1f" height="%.1f" rx="%.1f" fill="%s" opacity="0.35" stroke="%s" stroke-width="3"/>' % (
         x, y + h * 0.12, w, h * 0.88, w * 0.12, GLASS, darker(GLASS, 0.35)),
           rect(d, x + w * 0.1, y, w * 0.8, h * 0.14, PAL.wood, rx=4),
@@ -243,7 +247,7 @@ def back_door(d, st):
     x, y, w, h = BOXES['B_door']
     if st.get('open'):
         return group([rect(d, x - 6, y - 8, w + 12, h + 8, darker(PAL.wood, 0.3), rx=6),
-                      '<rect x="%d" y="%d" width="%d" height="%d" fill="#FFF2CF"/>' % (x, y, w, h),
+                      rect(d, x, y, w, h, SKY, stroke='none'),
                       rect(d, x, y + h - 160, w, 160, '#9CCF86', stroke='none'),
                       poly(d, [(x + w, y), (x + w + 10, y + 20), (x + w + 10, y + h - 10), (x + w, y + h)], PAL.teal)])
     g = [rect(d, x - 6, y - 8, w + 12, h + 8, darker(PAL.wood, 0.3), rx=6), rect(d, x, y, w, h, PAL.teal, rx=4),
@@ -280,12 +284,16 @@ def scene_B0(d, st):
 def scene_B1(d, st):
     g = props.closeup_bg(d, PAL.wall, pal=PAL)
     x, y, w, h = BOXES['B_1_open']
-    if st.get('open'):
-        return g + ['<rect x="%d" y="%d" width="%d" height="%d" fill="#FFF2CF"/>' % (x, y, w, h),
-                    rect(d, x, y + 440, w, h - 440, '#9CCF86', stroke='none'),
-                    path(d, 'M%d,%d L%d,%d L%d,%d L%d,%d Z' % (x + 220, y + h, x + 320, y + h, x + 290, y + 440, x + 260, y + 440), '#E9D3AC'),
-                    circle(d, x + 420, y + 120, 40, PAL.yellow),
-                    poly(d, [(x + w - 60, y), (x + w, y - 10), (x + w, y + h + 10), (x + w - 60, y + h)], PAL.teal)]
+    if st.get('open'):  # the frame, the door swung in to the right, the meadow outside with the path
+        return g + [rect(d, x, y, w, h, darker(PAL.wood, 0.3), rx=8),
+                    rect(d, x + 30, y + 20, w - 60, h - 20, SKY, stroke='none'),
+                    circle(d, x + 380, y + 130, 40, PAL.yellow), ellipse(d, x + 150, y + 120, 60, 18, '#FFFFFF', flat=True, stroke='none'),
+                    path(d, 'M%d,%d Q%d,%d %d,%d L%d,%d L%d,%d Z' % (x + 30, y + 420, x + 270, y + 360, x + w - 30, y + 430, x + w - 30, y + h, x + 30, y + h),
+                         '#9CCF86', stroke='none'),
+                    path(d, 'M%d,%d L%d,%d L%d,%d L%d,%d Z' % (x + 180, y + h, x + 330, y + h, x + 285, y + 400, x + 260, y + 400), '#E9D3AC', stroke='none')] + [
+                    circle(d, x + fx, y + fy, 9, c) for fx, fy, c in ((90, 560, PAL.red), (120, 640, PAL.yellow), (420, 600, PAL.red),
+                                                                    (450, 520, PAL.yellow), (70, 720, PAL.teal), (460, 700, PAL.teal))] + [
+                    poly(d, [(x + w - 30, y + 20), (x + w + 10, y - 6), (x + w + 10, y + h + 6), (x + w - 30, y + h)], PAL.teal)]
     g += [rect(d, x, y, w, h, darker(PAL.wood, 0.3), rx=8), rect(d, x + 30, y + 20, w - 60, h - 20, PAL.teal, rx=6),
           rect(d, x + 70, y + 40, w - 140, 170, SKY, rx=6), line(x + w / 2, y + 40, x + w / 2, y + 210, PAL.teal, 10),
           circle(d, x + w - 80, y + 560, 18, PAL.yellow)]
