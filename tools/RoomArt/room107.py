@@ -204,8 +204,8 @@ def scene_A2(d, st):
     g += [rect(d, 20, 560, 600, 200, darker(PAL.red, 0.1), rx=30)]
     if st.get('key'):
         # tucked into the seam under the back cushion: the bow shows, the blade is under the cushion
-        x, y, w, h = BOXES['A_2_key']
-        g.append(group(little_key(d), x=x + 10, y=y + 100, rot=-28))
+        kx, ky, kw, kh = BOXES['A_2_key']  # its bow on the seat, low in the box; the blade up under the cushion
+        g.append(group(little_key(d), x=kx + kw / 2 - 109, y=ky + kh - 42 + 9, rot=-60))
     g += [rect(d, x, y, w / 2 + 10, h, lighter(PAL.red, 0.12), rx=50), rect(d, x + w / 2 - 10, y + 10, w / 2 + 10, h - 10, PAL.red, rx=50),
           circle(d, x + w / 4, y + h / 2, 8, BRASS), circle(d, x + 3 * w / 4, y + h / 2 + 5, 8, BRASS)]
     return g
