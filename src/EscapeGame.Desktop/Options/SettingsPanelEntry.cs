@@ -14,8 +14,8 @@ internal sealed class SettingsPanelEntry(OptionsPanel options) : IPointerCapture
     /// <summary>The game's settings panel (content/screens/parts/ui/settings.yaml) on a room screen.</summary>
     public const string SettingsPanelPath = "/CanvasGameSetting/Panel";
 
-    /// <summary>Right of the heading, inside the panel's top edge (the heading sits at y 365).</summary>
-    public static readonly Vector2 Centre = new(192, 365), Size = new(140, 56);
+    /// <summary>Right of the heading, inside the panel's inner border (the heading sits at y 365).</summary>
+    public static readonly Vector2 Centre = new(180, 365), Size = new(136, 54);
 
     private bool _pressed;
 

@@ -14,8 +14,8 @@ public sealed class ItemUpScript : Behaviour
     public UIObject? effect;
     /// <summary>
     /// Says to select a second item and press combine again; shown when combine is pressed with
-    /// none, it stays while the player picks one (a tap on the other item is not yet the
-    /// combination) until combine is pressed again or the panel closes.
+    /// none, it stays until a second item is selected (the row naming that item takes its place,
+    /// just above the combine button), combine is pressed again or the panel closes.
     /// </summary>
     public UIObject? textSelectOther;
     /// <summary>The row that shows the second item, the one combine would join to the zoomed item; hidden while there is none.</summary>
@@ -81,6 +81,7 @@ public sealed class ItemUpScript : Behaviour
         if (IM is null) return;
         if (IM.panelUpItem is not { ActiveSelf: true } && textSelectOther is { ActiveSelf: true }) textSelectOther.SetActive(false);
         int with = SecondItem(IM);
+        if (with != 0 && textSelectOther is { ActiveSelf: true }) textSelectOther.SetActive(false);
         if (with == _shownWith) return;
         _shownWith = with;
         mixWith?.SetActive(with != 0);

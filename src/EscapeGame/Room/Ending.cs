@@ -6,7 +6,9 @@ namespace EscapeGame;
 
 /// <summary>
 /// The ending screen "End": pictures and a closing text fade in over about 26 s; only at the end is
-/// room 5 recorded as cleared and the way on shown.
+/// room 5 recorded as cleared and the way on shown. The room save ends there too, as a room clear
+/// ends it: otherwise the room select would offer to continue the finished room 5, and the next room
+/// entered would resume its save instead of starting fresh.
 /// </summary>
 public sealed class Ending : Behaviour
 {
@@ -43,6 +45,8 @@ public sealed class Ending : Behaviour
         imageObj[4].TweenAlpha(1, 2);
         yield return Wait.ForSeconds(2);
         Store.SetInt(Keys.Room(5), 3);
+        Store.SetInt(Keys.Continue, 0);
+        Store.SetInt(Keys.ClearStart, 1);
         buttonTop[0].SetActive(true);
     }
 }

@@ -13,7 +13,12 @@ public sealed class MessageEpilogue : Behaviour
     public const float FadeSeconds = 1.5f;
 
     public UIObject[] messageObj = [];
+    /// <summary>Optional: a picture that dims the room under the texts, faded in with the first and kept until the screen changes.</summary>
+    public UIObject? veil;
     public RoomManager? RM;
+
+    /// <summary>True once the epilogue has begun: from then on the room can only end in the story.</summary>
+    public bool Playing { get; private set; }
 
     /// <summary>How long each text stays up between its fade in and fade out (the fourth a little longer).</summary>
     private static readonly double[] Hold = [3, 3, 3, 3.5, 3];
@@ -30,8 +35,14 @@ public sealed class MessageEpilogue : Behaviour
 
     public IEnumerator<Wait> Message1()
     {
+        Playing = true;
         RM?.ShowTapStop();
         RM?.BGMStop();
+        if (veil is not null)
+        {
+            veil.SetActive(true);
+            veil.TweenAlpha(1, FadeSeconds);
+        }
         for (int i = 0; i < Hold.Length; i++)
         {
             if (i >= messageObj.Length)

@@ -206,6 +206,13 @@ public sealed partial class RoomChecker
             if (host.Log.Count > 10_000) host.Log.Clear();
             if (host.Audio.Effects.Count > 10_000) host.Audio.Effects.Clear();
             var save = RoomSave.Read(host.Store);
+            if (session.EpilogueStarted())
+            {
+                // The last room's way out: its epilogue leads to the ending, which records the clear.
+                node.Clears = true;
+                session.Spoil();
+                return true;
+            }
             if (save.Equals(node.Save)) return false;
             if (save.GetInt(Keys.Room(checker._roomNumber)) == 3) node.Clears = true;
             else node.Next.Add(checker.Add(save, node.Id, move));

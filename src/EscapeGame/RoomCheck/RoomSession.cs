@@ -220,6 +220,10 @@ internal sealed class RoomSession
     private bool Busy() =>
         Room.TapStopShown || _host.Screen.RunningSequences > _idleSequences || _host.Screen.RunningTweens > _idleTweens;
 
+    /// <summary>An epilogue hot spot of the room has begun its sequence (or the screen has already left for the ending).</summary>
+    public bool EpilogueStarted() =>
+        _host.Screen.Name != ScreenName || RoomViews.Below(_host.Find("/CanvasRoom")).Any(o => o.GetBehaviour<MessageEpilogue>() is { Playing: true });
+
     /// <summary>The view of CanvasRoom shown now.</summary>
     public string? ShownView()
     {

@@ -111,6 +111,31 @@ public sealed class FactSheetTests
         }
     }
 
+    /// <summary>
+    /// A gauge's window is painted on the room's pictures from the fact sheet; the stop that counts
+    /// (the hot spot's Power1..Power2) and the gold band drawn over its panel's slider must be that
+    /// same window, or the player aims at a band that does not succeed.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sheets))]
+    public void Each_gauges_window_and_its_panels_band_are_the_fact_sheets(string sheet)
+    {
+        var facts = FactSheet.Read(sheet);
+        if (facts.Gauges.Count == 0) return;
+        var screen = GameHost.Library(GameHost.GameCatalog()).Build(GameHost.Create().Runtime, facts.Screen);
+        foreach (var gauge in facts.Gauges)
+        {
+            var spot = screen.Find(gauge.Spot)?.GetBehaviour<TapPower>() ?? throw new Xunit.Sdk.XunitException($"{sheet}: no TapPower at {gauge.Spot}");
+            Assert.Equal((gauge.Low, gauge.High), (spot.Power1, spot.Power2));
+            var slider = spot.slider ?? throw new Xunit.Sdk.XunitException($"{sheet}: {gauge.Spot} names no slider");
+            var band = slider.Parent?.FindChild("GaugeWindow") ?? throw new Xunit.Sdk.XunitException($"{sheet}: no GaugeWindow beside {slider.Path}");
+            float left = slider.LocalPosition.X - slider.Size.X / 2, range = slider.Slider!.Max - slider.Slider.Min;
+            float at(float v) => left + slider.Size.X * (v - slider.Slider.Min) / range;
+            Assert.InRange(band.LocalPosition.X, at((gauge.Low + gauge.High) / 2) - 1, at((gauge.Low + gauge.High) / 2) + 1);
+            Assert.InRange(band.Size.X, at(gauge.High) - at(gauge.Low), at(gauge.High) - at(gauge.Low) + 10);
+        }
+    }
+
     private static int Presses(List<string> taps, string panel, string key, int dial) =>
         taps.Count(t => t == $"/CanvasInput/{panel}/{key} ({dial})");
 
@@ -126,7 +151,9 @@ public sealed class FactSheetTests
 
     private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page);
 
-    private sealed record FactSheet(int Room, string Screen, IReadOnlyList<LockFact> Locks)
+    private sealed record GaugeFact(string Spot, float Low, float High);
+
+    private sealed record FactSheet(int Room, string Screen, IReadOnlyList<LockFact> Locks, IReadOnlyList<GaugeFact> Gauges)
     {
         public static FactSheet Read(string name)
         {
@@ -137,7 +164,10 @@ public sealed class FactSheetTests
                 Ints(l["answer"]),
                 l.Children.TryGetValue(new YamlScalarNode("marks"), out var m) ? Ints(m) : [],
                 l.Children.TryGetValue(new YamlScalarNode("page"), out var p) ? Int(p) : null)).ToList();
-            return new FactSheet(Int(root["room"]), Text(root["screen"]), locks);
+            var gauges = root.Children.TryGetValue(new YamlScalarNode("gauges"), out var g)
+                ? ((YamlSequenceNode)g).Children.Cast<YamlMappingNode>().Select(m => new GaugeFact(Text(m["spot"]), Float(m["low"]), Float(m["high"]))).ToList()
+                : [];
+            return new FactSheet(Int(root["room"]), Text(root["screen"]), locks, gauges);
         }
 
         /// <summary>faces.yaml: set name → face number → [Japanese, English].</summary>
@@ -154,6 +184,7 @@ public sealed class FactSheetTests
         }
 
         private static string Text(YamlNode n) => ((YamlScalarNode)n).Value!;
+        private static float Float(YamlNode n) => float.Parse(Text(n), CultureInfo.InvariantCulture);
         private static int Int(YamlNode n) => int.Parse(Text(n), CultureInfo.InvariantCulture);
         private static List<int> Ints(YamlNode n) => ((YamlSequenceNode)n).Children.Select(Int).ToList();
     }

@@ -55,6 +55,17 @@ public abstract class HubTestBase : IDisposable
 
     protected void Tap(string path) => Host.Tap(path);
 
+    /// <summary>A first start: the title's two notices accepted, Start tapped, the top menu reached.</summary>
+    protected void FromTheTitleToTheTopMenu()
+    {
+        Enter("TitleScene");
+        Tap("/PanelPR/Panel/ButtonOK");
+        Tap("/PanelRemake/Panel/ButtonOK");
+        Tap("/Title/ButtonStart");
+        PlayUntilLoaded("TopMenu");
+        Host.Advance(0.25);
+    }
+
     protected bool Shown(string path) => Host.Find(path).ShownInTree;
 
     protected T Behaviour<T>(string path) where T : class =>

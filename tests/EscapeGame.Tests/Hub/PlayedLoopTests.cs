@@ -14,12 +14,7 @@ public sealed class PlayedLoopTests : HubTestBase
     {
         Screens.StandIn("Room1");
 
-        Enter("TitleScene");
-        Tap("/PanelPR/Panel/ButtonOK");
-        Tap("/PanelRemake/Panel/ButtonOK");
-        Tap("/Title/ButtonStart");
-        PlayUntilLoaded("TopMenu");
-        Host.Advance(0.25);
+        FromTheTitleToTheTopMenu();
 
         Tap("/TopMenu/ButtonRooms");
         PlayUntilLoaded("StageSelect1");

@@ -97,8 +97,27 @@ public sealed class StoryAndEndingTests : HubTestBase
     }
 
     [Fact]
+    public void The_epilogue_veil_fades_in_with_the_first_text_and_stays_to_the_screen_change()
+    {
+        Screens.StandIn("End");
+        Enter("HubRoom");
+        Assert.False(Shown("/CanvasMessage/Veil"));
+
+        Tap("/CanvasRoom/A/Window");
+        Host.Advance(0.75);
+        Assert.True(Shown("/CanvasMessage/Veil"));
+        Assert.InRange(Alpha("/CanvasMessage/Veil"), 0.1f, 0.95f); // on its way in
+        Host.Advance(22.2);
+
+        Assert.Equal(1f, Alpha("/CanvasMessage/Veil"), 2);
+        Assert.True(Shown("/CanvasMessage/Veil"));
+        Assert.Equal("HubRoom", Screens.LastLoaded);
+    }
+
+    [Fact]
     public void The_ending_records_room_5_and_shows_its_button_only_at_26_seconds()
     {
+        Store.SetInt("Continue", 5); // the room save the epilogue left behind
         Host.Load("End");
         Host.Advance(2.05);
         Assert.InRange(Alpha("/Veil"), 0f, 0.01f);
@@ -110,11 +129,14 @@ public sealed class StoryAndEndingTests : HubTestBase
         Assert.False(Shown("/Ending/Path"));
         Host.Advance(25.9 - 18.05);
         Assert.False(Store.HasKey("Room5"));
+        Assert.Equal(5, Store.GetInt("Continue"));
         Assert.False(Shown("/Ending/ButtonNext"));
 
         Host.Advance(0.15);
 
         Assert.Equal(3, Store.GetInt("Room5"));
+        // the room save ends with the story, as a room clear ends it: nothing left to continue
+        Assert.Equal((0, 1), (Store.GetInt("Continue"), Store.GetInt("ClearStart")));
         Assert.True(Shown("/Ending/ButtonNext"));
         Assert.Equal(1f, Alpha("/Ending/TextEnd"), 2);
         Assert.Equal(1f, Alpha("/Ending/Home"), 2);

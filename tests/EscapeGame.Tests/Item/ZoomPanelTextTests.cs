@@ -76,14 +76,15 @@ public sealed class ZoomPanelTextTests
         Assert.True(room.Find(Zoom).ActiveSelf);
     }
 
-    // A tap on the other item is not the combination: the prompt stays while the player picks
-    // one (and even zooms another), and goes only with the next combine or the panel.
+    // The prompt stays while no second item is chosen and gives its place to the row naming the
+    // second item once one is selected (zooming another item selects it on the way).
     [Theory]
-    [InlineData("select another item", true)]
-    [InlineData("zoom another item", true)]
-    [InlineData("select another item and combine", false)]
-    [InlineData("close the panel", false)]
-    public void The_prompt_stays_until_combine_is_pressed_again_or_the_panel_closes(string action, bool stays)
+    [InlineData("wait", true, false)]
+    [InlineData("select another item", false, true)]
+    [InlineData("zoom another item", false, false)]
+    [InlineData("select another item and combine", false, true)]
+    [InlineData("close the panel", false, false)]
+    public void The_prompt_stays_until_a_second_item_is_chosen_combine_is_pressed_again_or_the_panel_closes(string action, bool stays, bool rowShown)
     {
         var room = Zoomed(0, 103, 101);
         room.Tap(Zoom + "/ButtonMix");
@@ -95,11 +96,13 @@ public sealed class ZoomPanelTextTests
             case "close the panel": room.Tap(Zoom + "/ButtonClose"); break;
             case "zoom another item": room.TapSlot(1); room.TapSlot(1); break;
             case "select another item and combine": room.TapSlot(1); room.Tap(Zoom + "/ButtonMix"); break;
-            default: room.TapSlot(1); break;
+            case "select another item": room.TapSlot(1); break;
+            default: break;
         }
         room.Host.Advance(1);
 
         Assert.Equal(stays, room.Find(Hint).ActiveSelf);
+        Assert.Equal(rowShown, room.Find(With).ActiveSelf);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ namespace EscapeGame.Tests.Walkthroughs;
 public sealed class WalkthroughTests
 {
     private const int MaxHeld = 6;
+    /// <summary>The main room whose way out is the epilogue and the ending screen, not the clear panel.</summary>
+    private const int LastRoom = 5;
 
     public WalkthroughTests() => RoomManager.ReStart = false;
 
@@ -46,17 +48,26 @@ public sealed class WalkthroughTests
                 hintsSeen.Add(n);
             }
             else play.Do(step);
+            if (host.Screen.Name != walk.Room) continue; // the story went on to its ending screen
             Assert.True(play.HeldCount() <= MaxHeld, $"{step}: {play.HeldCount()} items held");
             Assert.True(!Errors(host).Any(), $"{step}: {string.Join(" | ", Errors(host))}");
         }
 
-        int chain = HintScript.Chain(room.RoomNumber).Length;
+        int number = room.RoomNumber, chain = HintScript.Chain(number).Length;
         if (chain > 0) Assert.Equal(Enumerable.Range(0, chain + 1), hintsSeen);
-        Assert.Equal(walk.Room, host.Screen.Name);
-        Assert.Equal(3, host.Store.GetInt(Keys.Room(room.RoomNumber)));
+        Assert.Equal(3, host.Store.GetInt(Keys.Room(number)));
         Assert.Equal((0, 1), (host.Store.GetInt(Keys.Continue), host.Store.GetInt(Keys.ClearStart)));
+        Assert.Empty(Errors(host));
+        if (number == LastRoom)
+        {
+            // The last room ends in the story: its epilogue leads to "End", which shows the way back.
+            Assert.Equal("End", host.Screen.Name);
+            Assert.True(host.Find("/Ending/ButtonNext").ShownInTree, "the ending's button is not shown at its end");
+            return;
+        }
+        Assert.Equal(walk.Room, host.Screen.Name);
         Assert.True(host.Find("/CanvasClear/PanelClear").ShownInTree, "the clear panel is not shown at the end");
-        if (room.RoomNumber > 100) BackToTheMiniSelect(host, play, room.RoomNumber);
+        if (number > 100) BackToTheMiniSelect(host, play, number);
     }
 
     /// <summary>A mini room's clear leads back to the mini-room select, which shows its trophy.</summary>
