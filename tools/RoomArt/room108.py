@@ -257,7 +257,7 @@ def door(d, st):
                       poly(d, [(x + w, y), (x + w + 10, y + 20), (x + w + 10, y + h - 10), (x + w, y + h)], PAL.plum)])
     g = [rect(d, x - 6, y - 8, w + 12, h + 8, darker(PAL.wood, 0.3), rx=6), rect(d, x, y, w, h, PAL.plum, rx=4),
          rect(d, x + 20, y + 20, w - 40, 130, SKY, rx=4), line(x + w / 2, y + 20, x + w / 2, y + 150, PAL.plum, 6),
-         rect(d, x + 18, y + 290, w - 36, 160, darker(PAL.plum, 0.1), rx=4), circle(d, x + w - 22, y + 270, 9, PAL.yellow)]
+         rect(d, x + 18, y + 290, w - 36, 160, darker(PAL.plum, 0.1), rx=4), circle(d, x + 20, y + 270, 9, PAL.yellow)]  # the knob clear of the arrow
     px, py = BOXES['B_panel_0'][0] - 6, BOXES['B_panel_0'][1] - 6
     g += quilt(d, px, py, 114, 80)
     for i, b in enumerate(BUTTONS):
