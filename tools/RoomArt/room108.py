@@ -300,7 +300,7 @@ def scene_B1(d, st):
                     poly(d, [(x + w - 30, y + 20), (x + w + 10, y - 6), (x + w + 10, y + h + 6), (x + w - 30, y + h)], PAL.plum)]
     g += [rect(d, x, y, w, h, darker(PAL.wood, 0.3), rx=8), rect(d, x + 30, y + 20, w - 60, h - 20, PAL.plum, rx=6),
           rect(d, x + 70, y + 40, w - 140, 170, SKY, rx=6), line(x + w / 2, y + 40, x + w / 2, y + 210, PAL.plum, 10),
-          circle(d, x + w - 80, y + 560, 18, PAL.yellow)]
+          circle(d, x + 80, y + 560, 18, PAL.yellow)]
     px, py, pw, ph = BOXES['B_1_panel']
     g += [shadow(px + pw / 2, py + ph + 6, pw / 2, 10)] + quilt(d, px, py, pw, ph) + [
           rect(d, px + 8, py + 8, pw - 16, ph - 16, 'none', rx=10, stroke=darker(QUILT, 0.25), sw=3)]
