@@ -133,7 +133,7 @@ def hanging(d, kind, x, top, s=1.0):
     elif kind == 'tape':
         g += [curve('M%.1f,%.1f q-20,60 0,140 q16,30 30,0' % (x, top + 10), PAL.yellow, 10 * s)]
     elif kind == 'ribbon':  # the star button's ribbon
-        g += [line(x, top + 8, x, top + 100 * s, PAL.plum, 4 * s)]
+        g += [line(x, top + 8, x, top + 112 * s, PAL.plum, 4 * s)]
     elif kind == 'spools':
         for i, col in enumerate((PAL.teal, PAL.red, PAL.plum)):
             yy = top + 14 * s + i * 46 * s
@@ -319,7 +319,7 @@ def item_icon(shape):
 def main():
     r = 'Room108/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
-             'B_0': (scene_B0, {}), 'B_1': (scene_B1, {})}
+             'B_0': (scene_B0, {}), 'B_1': (scene_B1, {}), 'B_2': (scene_B1, {'open': 1})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     for b in BUTTONS:
