@@ -118,6 +118,9 @@ def scene_A(d, st):
           placement.fit(BOXES['A_chair'], 190, 300, armchair(d))]
     x, y, w, h = BOXES['A_drawer']
     g.append(group(drawer_front(d, st.get('drawer')), x=x, y=y))
+    if st.get('chair_key'):  # the little key's bow at the cushion's seam, tiny from here
+        x, y, w, h = BOXES['A_chair_key']
+        g += [circle(d, x + w / 2, y + h / 2, 6, BRASS, sw=2), circle(d, x + w / 2, y + h / 2, 2.2, PAPER, flat=True, stroke='none')]
     return g
 
 
@@ -291,6 +294,7 @@ def main():
     # layers: name -> (scene, state); each is cut at its box in parts/room107/placement.yaml
     layers = {
         'A_drawer_open': (scene_A, {'drawer': 1}),
+        'A_chair_key': (scene_A, {'chair_key': 1}),
         'A_stand_book': (scene_A, {'book': 1}),
         'A_0_flipbook': (scene_A0, {'book': 1}),
         'A_2_key': (scene_A2, {'key': 1}),
