@@ -30,6 +30,7 @@ GLASS_COLS = ['#D9604C', '#4F7FA8', '#E8B443']
 CHIPS = [('#D9604C', 'tri'), ('#4F7FA8', 'sq'), ('#E8B443', 'dot')]
 
 F = facts.read(3)
+BOXES = placement.read(3)
 CLOCK = F.data['clock']            # tile at hours 1-12
 HAND = F.data['hand']              # the hour the hour hand points at
 HEIGHTS = F.data['heights']        # lock 0's seedlings: [tile, height] from the left
@@ -195,6 +196,14 @@ def item_313(d):  # hooked window pole
     return [group([rect(d, -6, -70, 12, 150, '#8A5A34', rx=5), curve('M0 -70 L0 -80 Q0 -96 16 -96 Q30 -96 30 -82', SILVER, 8)], x=90, y=96, rot=35)]
 
 
+def crank_in_socket(d, cx, cy, s=1.0):
+    """The crank handle seen end-on in the winder: its square boss on the socket's centre, the arm
+    swinging up to the right, the wooden grip at its end."""
+    return [group([rect(d, -4, -9, 76, 18, SILVER, rx=5), circle(d, 76, 0, 15, '#8A5A34'),
+                   rect(d, -16, -16, 32, 32, darker(SILVER, 0.15), rx=3), rect(d, -6, -6, 12, 12, DARK, rx=2)],
+                  x=cx, y=cy, rot=-35, s=s)]
+
+
 ITEMS = {301: item_301, 302: item_302, 303: item_303, 304: item_304, 305: item_305, 306: item_306, 307: item_307,
          308: item_308, 309: item_309, 310: item_310, 311: item_311, 312: item_312, 313: item_313}
 
@@ -237,8 +246,8 @@ def scene_A(d, st):
         if st.get('drawer_open') and i == 1:
             g += [rect(d, x - 8, 566, 86, 100, '#5B4333', rx=4), rect(d, x - 14, 640, 98, 40, PAL.wood, rx=4)]
         else:
-            g += [rect(d, x, 570, 70, 84, lighter(PAL.wood, 0.12), rx=4), circle(d, x + 35, 612, 12, PAPER)]
-            g.append(group(tile(d, [8, 1, 6][i]), x=x + 35, y=612, s=0.2))
+            # each drawer front carries the ring mark of its dial (centre, middle, outer), as the panel does
+            g += [rect(d, x, 570, 70, 84, lighter(PAL.wood, 0.12), rx=4), group(ring_mark(i)(d), x=x + 15, y=592, s=0.5)]
     return g
 
 
@@ -522,12 +531,10 @@ def scene_E(d, st):
     if st.get('sunny'):
         g += sun(d)
     g += [rect(d, 60, 500, 220, 18, PAL.wood, rx=4), jar(d, 160, 430, 0.9)]
-    if st.get('bean_taken'):
-        g.append(group(item_309(d), x=190, y=440, s=0.5, rot=20))
     g += [rect(d, 240, 600, 180, 18, PAL.wood, rx=4), rect(d, 270, 520, 120, 80, lighter(GLASS, 0.2), rx=8, stroke=darker(BRASS, 0.1))]
     g += [rect(d, 440, 240, 100, 140, '#8A8FA0', rx=10), circle(d, 490, 310, 30, darker('#8A8FA0', 0.3))]
     if st.get('sunny'):
-        g += [group(item_312(d), x=460, y=250, s=0.5), rect(d, 0, 0, 640, 30, '#CDB58E', stroke='none')]
+        g += crank_in_socket(d, 490, 310, 0.9) + [rect(d, 0, 0, 640, 30, '#CDB58E', stroke='none')]
     else:
         g += [rect(d, 0, 0, 640, 140, '#CDB58E', stroke='none', op=0.9), line(0, 140, 640, 140, darker('#CDB58E', 0.3), 6)]
     return g
@@ -544,8 +551,6 @@ def scene_E_0(d, st):
     g = closeup(d) + [rect(d, 40, 700, 560, 30, PAL.wood, rx=6), group([jar(d, 0, 0, 1)], x=320, y=430, s=2.6)]
     if st.get('lens'):
         g += [group(item_309(d), x=160, y=190, s=2.4), group(bean(d, 30, 0, 1.0), x=320, y=430)]
-    if st.get('bean_taken'):
-        g.append(group(item_309(d), x=380, y=560, s=1.2, rot=80))
     return g
 
 
@@ -554,7 +559,7 @@ def scene_E_1(d, st):
     if st.get('open'):
         g += [rect(d, 96, 236, 448, 368, '#5B4333', rx=14)]
         if st.get('lens'):
-            g.append(group(item_309(d), x=140, y=230, s=2.0, rot=60))
+            g.append(placement.fit(BOXES['E_1_lens'], 180, 180, item_309(d)))
     else:
         g += [group(item_308(d), x=250, y=330, s=0.8, op=0.35)]
     return g
@@ -563,7 +568,7 @@ def scene_E_1(d, st):
 def scene_E_2(d, st):
     g = closeup(d, '#8A8FA0') + [circle(d, 320, 430, 200, '#8A8FA0'), circle(d, 320, 430, 60, darker('#8A8FA0', 0.4)), rect(d, 300, 410, 40, 40, DARK)]
     if st.get('sunny'):
-        g += sun(d) + [group(item_312(d), x=160, y=200, s=2.4)]
+        g += sun(d) + crank_in_socket(d, 320, 430, 2.6)
     else:
         g += [rect(d, 0, 0, 640, 120, '#CDB58E', stroke='none')]
     return g
@@ -579,8 +584,30 @@ def clock(d, cx, cy, r, hand):
         g.append(group(tile(d, CLOCK[h - 1]), x=cx + math.cos(a) * r * 0.78, y=cy + math.sin(a) * r * 0.78, s=r / 260))
     g.append(group([path(d, 'M-4 0 L0 %.1f L4 0 Z' % (-r * 0.85), DARK)], x=cx, y=cy, rot=0))   # the long hand on twelve
     if hand:
+        # where to start reading and which way: a ring round the tile the hour hand points at, and a
+        # sun-yellow arrow on the frame leaving it clockwise
+        a0 = math.radians(HAND * 30 - 90)
+        g.append(circle(d, cx + math.cos(a0) * r * 0.78, cy + math.sin(a0) * r * 0.78, r * 0.19, 'none', flat=True, stroke=PAL.yellow, sw=max(3, r * 0.035)))
+        ra, a1 = r + 9, a0 + math.radians(55)
+        g.append(path(d, 'M%.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f' % (cx + math.cos(a0 + 0.12) * ra, cy + math.sin(a0 + 0.12) * ra, ra, ra,
+                                                           cx + math.cos(a1) * ra, cy + math.sin(a1) * ra), 'none', stroke=PAL.yellow, sw=max(3, r * 0.04)))
+        tip, back = (cx + math.cos(a1 + 0.1) * ra, cy + math.sin(a1 + 0.1) * ra), r * 0.07
+        g.append(poly(d, [tip, (cx + math.cos(a1 - 0.02) * (ra + back), cy + math.sin(a1 - 0.02) * (ra + back)),
+                          (cx + math.cos(a1 - 0.02) * (ra - back), cy + math.sin(a1 - 0.02) * (ra - back))], PAL.yellow, flat=True, stroke='none'))
         g.append(hour_hand(d, cx, cy, HAND * 30, r / 130))
     g.append(circle(d, cx, cy, r * 0.06, BRASS))
+    return g
+
+
+def shoot(d, x, base, s=1.0):
+    """The bean just planted: a curled shoot breaking the soil, glowing, with sparkles round it."""
+    g = [circle(d, x, base - 40 * s, 46 * s, '#FFF4B8', flat=True, stroke='none', op=0.6),
+         curve('M%.1f %.1f Q%.1f %.1f %.1f %.1f Q%.1f %.1f %.1f %.1f' % (x, base, x - 10 * s, base - 40 * s, x + 6 * s, base - 60 * s,
+                                                                  x + 22 * s, base - 70 * s, x + 14 * s, base - 82 * s), darker(LEAF, 0.2), 7 * s),
+         group([ellipse(d, 0, -12, 8, 14, LEAF)], x=x + 4 * s, y=base - 58 * s, rot=-70, s=s),
+         group([ellipse(d, 0, -12, 8, 14, LEAF)], x=x + 8 * s, y=base - 56 * s, rot=60, s=s)]
+    for dx, dy in ((-44, -70), (40, -96), (52, -40), (-34, -20)):
+        g.append(poly(d, star_pts(x + dx * s, base + dy * s, 9 * s, 0.4, 4), PAL.yellow, flat=True, stroke='none'))
     return g
 
 
@@ -600,6 +627,8 @@ def scene_F(d, st):
     g += pot(d, 220, 610, 120, 90)
     if st.get('planted'):
         g.append(ellipse(d, 220, 606, 50, 8, '#5B4333'))
+        if st.get('stalk') is None:
+            g += shoot(d, 220, 604, 0.6)
     if st.get('stalk') is not None:
         g += stalk(d, 220, 600, 290, st.get('stalk'))
     # the glass door out
@@ -611,8 +640,8 @@ def scene_F(d, st):
 
 def scene_F_0(d, st):
     g = closeup(d) + pot(d, 320, 500, 360, 240) + [ellipse(d, 320, 496, 170, 26, '#5B4333')]
-    if st.get('planted'):
-        g += [ellipse(d, 320, 494, 40, 12, '#3E2D22'), circle(d, 320, 488, 6, LEAF)]
+    if st.get('planted') and st.get('stalk') is None:
+        g += [ellipse(d, 320, 494, 40, 12, '#3E2D22')] + shoot(d, 320, 490, 1.6)
     if st.get('stalk') is not None:
         g += stalk(d, 320, 490, 150, st.get('stalk'), 1.8)
     return g
@@ -692,7 +721,7 @@ def main():
         for suffix, st in variants.items():
             write(r + v + suffix, scene(fn, st))
     # layers: name -> (scene, state); each is cut at its box in parts/room3/placement.yaml
-    boxes = placement.read(3)
+    boxes = BOXES
     layers = {
         'A_drawer': (scene_A, {'drawer_open': 1}),
         'A_cabinet': (scene_A, {'cabinet_open': 1, 'crank_taken': 1}),
@@ -707,14 +736,17 @@ def main():
         'E_0_lens': (scene_E_0, {'lens': 1}),
         'E_1_open': (scene_E_1, {'open': 1, 'lens': 1}),
         'E_1_empty': (scene_E_1, {'open': 1}),
-        'F_sprout': (lambda d, st: stalk(d, 220, 600, 290, True), {}),
-        'F_stalk': (lambda d, st: stalk(d, 220, 600, 290, False), {}),
+        # cut from the whole scene, so the stalk covers the little shoot drawn on the planted pictures
+        'F_sprout': (scene_F, {'planted': 1, 'stalk': True}),
+        'F_stalk': (scene_F, {'planted': 1, 'stalk': False}),
         'F_key': (scene_F, {'key': 1}),
-        'F_0_sprout': (lambda d, st: stalk(d, 320, 490, 150, True, 1.8), {}),
+        'F_0_sprout': (scene_F_0, {'planted': 1, 'stalk': True}),
     }
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
+    # the same band laid on a view (the bean's waiting line on F_0), where layer pictures are cut from the view
+    write(r + 'Band/message', face(600, 140, props.message_band(pal=PAL)))
     for k in range(12):
         write(r + 'Lock/shape_%d' % k, face(120, 120, glass_key(k)))
     for k in range(3):

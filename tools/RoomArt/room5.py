@@ -425,6 +425,26 @@ def end_home(d):
     return framed(d, g, [('0', '#BFE3F0'), ('1', '#FFF6DC')])
 
 
+def epilogue_veil(d):
+    """Under the epilogue's texts (640 x 1136): the meadow at dawn beyond the door, where the tanuki
+    waits, dimmed to the night blue so the light texts read over it (they sit above the middle)."""
+    stops = ''.join('<stop offset="%s" stop-color="%s"/>' % st for st in DAWN)
+    d.defs['veilsky'] = '<linearGradient id="veilsky" x1="0" y1="0" x2="0" y2="1">%s</linearGradient>' % stops
+    d.defs['veildim'] = ('<linearGradient id="veildim" x1="0" y1="0" x2="0" y2="1">'
+                         '<stop offset="0" stop-color="%s" stop-opacity="0.62"/><stop offset="0.62" stop-color="%s" stop-opacity="0.72"/>'
+                         '<stop offset="0.8" stop-color="%s" stop-opacity="0.35"/><stop offset="1" stop-color="%s" stop-opacity="0.3"/>'
+                         '</linearGradient>' % (NIGHT, NIGHT, NIGHT, NIGHT))
+    g = ['<rect width="640" height="1136" fill="url(#veilsky)"/>',
+         circle(d, 320, 700, 70, '#FFF1C4', stroke='none'),
+         path(d, 'M0 760 Q170 700 330 730 T640 720 L640 1136 L0 1136 Z', '#9ACD7E'),
+         path(d, 'M0 880 Q240 830 420 870 T640 860 L640 1136 L0 1136 Z', '#7DB866'),
+         path(d, 'M270 1136 Q300 900 320 730 Q340 900 390 1136 Z', '#E8D39A', stroke='none')]
+    for x, y in ((80, 900), (560, 880), (140, 1040), (500, 1050), (60, 800)):
+        g += [circle(d, x, y, 7, '#FFFFFF', flat=True, stroke='none'), circle(d, x, y, 3, STAR, flat=True, stroke='none')]
+    g += [group(tanuki(d), x=470, y=1000, s=1.3), '<rect width="640" height="1136" fill="url(#veildim)"/>']
+    return g
+
+
 def main():
     r = 'Room5/'
     for k, name in enumerate(['A', 'A+1', 'A+2', 'A+3']):
@@ -436,10 +456,9 @@ def main():
     write('Item/2', item_icon(star_shard))
     write('Item/3', item_icon(letter))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
-    # the epilogue's veil: the room dimmed to the night blue under the texts
     for name, fn in (('room', end_room), ('door', end_door), ('path', end_path), ('home', end_home)):
         write('Ending/' + name, face(560, 620, fn))
-    write(r + 'Layer/veil', face(64, 64, lambda d: ['<rect x="0" y="0" width="64" height="64" fill="%s" opacity="0.82"/>' % NIGHT]))
+    write(r + 'Layer/veil', face(640, 1136, epilogue_veil))
 
 
 if __name__ == '__main__':

@@ -48,9 +48,10 @@ public sealed class ButtonUseAniGet : AnimaHotSpot
 
     protected override void AfterAnimation()
     {
-        RefreshView();
+        // The gift first, so the refreshed view no longer draws it where it lay (as ButtonPushAniGet does).
         GiveItem(GetItemNum);
         Store.ReleaseSaves();
+        RefreshView();
         MoveAndRelease();
     }
 }

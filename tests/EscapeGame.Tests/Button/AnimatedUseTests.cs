@@ -66,8 +66,11 @@ public sealed class AnimatedUseTests
         room.Host.Advance(3.0);
         Assert.Equal(0, room.State(304));
 
+        Assert.True(room.Shown("B/GiftOnView"));
+
         room.Host.Advance(0.1);
         Assert.Equal(1, room.State(304));
+        Assert.False(room.Shown("B/GiftOnView")); // the view is redrawn with the gift taken, not before
         Assert.False(room.TapStop.ActiveSelf); // the get effect plays with the blocker off
         Assert.True(room.Holds(302));          // NoneDel: the used item stays
         Assert.All(room.RM.EventSwitch, v => Assert.Equal(0, v)); // UseEvent left unset means no switch
