@@ -59,7 +59,7 @@ public static class HouseAdLayout
     // The review dialog fits the 250 px middle that the clear panel keeps free for the centre banner,
     // so it never covers the panel's words.
     public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 480, 250);
-    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 88, 200, 32);
+    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 84, 190, 30);
     public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 22), new Vector2(220, 72));
     public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -52), new Vector2(220, 20));
     public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -86, 180, 64);

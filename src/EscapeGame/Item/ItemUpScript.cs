@@ -39,6 +39,11 @@ public sealed class ItemUpScript : Behaviour
         // Room 0: the doorknob and its stem, in either order (the room teaches combining).
         (1001, 1002, 1003),
         (1002, 1001, 1003),
+        // Room 106: the chopsticks bound with the rubber band, and the torn card's two halves, in either order.
+        (1060, 1061, 1062),
+        (1061, 1060, 1062),
+        (1063, 1064, 1065),
+        (1064, 1063, 1065),
     ];
 
     /// <summary>What the zoomed and the selected item make together; 0 when they make nothing.</summary>

@@ -111,6 +111,26 @@ public sealed class FactSheetTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Sheets))]
+    public void A_loop_that_shows_a_locks_answer_shows_it_in_order(string sheet)
+    {
+        var facts = FactSheet.Read(sheet);
+        if (facts.Locks.All(l => l.Shown.Count == 0)) return;
+        var screen = GameHost.Library(GameHost.GameCatalog()).Build(GameHost.Create().Runtime, facts.Screen);
+        foreach (var lockFact in facts.Locks)
+        {
+            int keys = screen.Find("/CanvasInput/" + lockFact.Panel)!.Children.Count(c => c.Name.StartsWith("Button (", StringComparison.Ordinal));
+            foreach (var path in lockFact.Shown)
+            {
+                var loop = screen.Find(path)?.GetBehaviour<TimeChange>() ?? throw new Xunit.Sdk.XunitException($"{sheet} lock {lockFact.Number}: no TimeChange at {path}");
+                // The loop's pictures that light a key, in the order it shows them; the rest are its pauses.
+                var shown = loop.ChangeNumber.Where(n => n < keys).ToList();
+                Assert.True(lockFact.Answer.SequenceEqual(shown), $"{sheet} lock {lockFact.Number}: {path} shows {string.Join(",", shown)}");
+            }
+        }
+    }
+
     /// <summary>
     /// A gauge's window is painted on the room's pictures from the fact sheet; the stop that counts
     /// (the hot spot's Power1..Power2) and the gold band drawn over its panel's slider must be that
@@ -149,7 +169,7 @@ public sealed class FactSheetTests
             foreach (var ct in Texts(c)) yield return ct;
     }
 
-    private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page);
+    private sealed record LockFact(int Number, string Panel, string Kind, string? Faces, IReadOnlyList<int> Answer, IReadOnlyList<int> Marks, int? Page, IReadOnlyList<string> Shown);
 
     private sealed record GaugeFact(string Spot, float Low, float High);
 
@@ -163,7 +183,8 @@ public sealed class FactSheetTests
                 l.Children.TryGetValue(new YamlScalarNode("faces"), out var f) ? Text(f) : null,
                 Ints(l["answer"]),
                 l.Children.TryGetValue(new YamlScalarNode("marks"), out var m) ? Ints(m) : [],
-                l.Children.TryGetValue(new YamlScalarNode("page"), out var p) ? Int(p) : null)).ToList();
+                l.Children.TryGetValue(new YamlScalarNode("page"), out var p) ? Int(p) : null,
+                l.Children.TryGetValue(new YamlScalarNode("shown"), out var sh) ? ((YamlSequenceNode)sh).Children.Select(Text).ToList() : [])).ToList();
             var gauges = root.Children.TryGetValue(new YamlScalarNode("gauges"), out var g)
                 ? ((YamlSequenceNode)g).Children.Cast<YamlMappingNode>().Select(m => new GaugeFact(Text(m["spot"]), Float(m["low"]), Float(m["high"]))).ToList()
                 : [];
