@@ -423,7 +423,9 @@ def lily(d, bloomed=False, s=1.0):
 def planter(d, dug=False):
     """The planter box, 200 x 120, origin top-left."""
     g = [shadow(100, 124, 110, 8), rect(d, 0, 0, 200, 120, WOOD), rect(d, 10, 8, 180, 26, '#5A4032', rx=6, stroke='none')]
-    g += [line(140, 30, 140, -40, WOOD, 6), rect(d, 120, -60, 44, 30, PAPER, rx=4, stroke=darker(WOOD))]
+    g += [line(140, 30, 140, -40, WOOD, 6), rect(d, 120, -60, 44, 30, PAPER, rx=4, stroke=darker(WOOD)),
+          line(142, -36, 142, -48, darker(FERN), 2), ellipse(d, 137, -49, 5, 3, FERN, flat=True, stroke='none'),
+          ellipse(d, 147, -51, 5, 3, FERN, flat=True, stroke='none')]
     if dug:
         g += [ellipse(d, 70, 20, 40, 12, '#2B1E18', stroke='none'), ellipse(d, 30, 12, 22, 8, '#6B4C3B', stroke='none')]
     return g
@@ -773,7 +775,8 @@ def scene_E00(d, st):
             'M470 330 S150 260 180 180', 'M180 180 C200 120 330 96 420 112']
     for i, leg in enumerate(legs):
         g.append(curve(leg, '#DDE8F6', 4 + i * 2, 0.3 + i * 0.15))
-    g.append(group(creature(d, 5), x=462, y=104, s=1.2))
+    # the snail turned to crawl on to the right, the trail ending at its tail
+    g.append(group(['<g transform="scale(-1 1)">', creature(d, 5), '</g>'], x=468, y=104, s=1.2))
     for i, ((x, y), k) in enumerate(zip(pts[1:], TRAIL)):
         g.append(group(trail_thing(d, k), x=x, y=y, s=1.1))
         g += count_dots(d, i + 1, x, y + 62, r=8, gap=22)
