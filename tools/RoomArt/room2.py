@@ -403,6 +403,8 @@ def door(d, open_=False, key=False):
               line(0, 150, 180, 150, '#D8E2F0', 5), rect(d, 130, 210, 40, 70, STONE, rx=6),
               poly(d, star_pts(150, 236, 12, 0.45), INK, flat=True, stroke='none')]
         if key:
+            # the star key turned: the door stands unlocked and ajar, the garden's light in the gap
+            g += [rect(d, 174, 0, 10, 440, '#CFEFB8', stroke='none'), glow(d, 180, 220, 60, '#FFF4C2', 0.5)]
             g.append(group(item_100(d), x=128, y=214, s=0.24))
     return g
 
@@ -906,7 +908,7 @@ def main():
         'B_2_low_open': (scene_B2, {'low': 1}),
         'B_2_top_open': (scene_B2, {'jar': 1, 'top': 1}),
         'C_chest_open': (scene_C, {'chest': 1}),
-        'C_key': (scene_C, {'key': 1}),
+        'C_key': (scene_C, {'key': 1, 'bloom': 1, 'chest': 1, 'dug': 1}),
         'C_3_0_lever': (scene_C30, {'lever': 1}),
         'D_top': (scene_D, {'top': 1}),
         'D_mid': (scene_D, {'mid': 1}),
