@@ -18,11 +18,17 @@ from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
 from roomkit.palette import Palette, PAPER, SILVER, GLASS, DARK, INK  # noqa: E402
 from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402
 from roomkit.symbols import sky_sym  # noqa: E402
+from roomkit.lock_panels import DIGITS, glyph  # noqa: E402
+# 307 and 309 are the same kind of object as in room 3 and share its item pictures, so room 4 draws them
+# with room 3's own drawings: the thing in the chest, on the tripod and in the item box is one object.
+from room3 import kaleidoscope, item_309 as magnifier_309  # noqa: E402
 
 # Midnight indigo walls, dark walnut, and four night accents (content/Images/Room4/palette.md).
 PAL = Palette(wall='#3B4470', wood='#7A5A3E', red='#D9605A', teal='#4FB3A9', yellow='#F0C85A', plum='#8A63B8')
 BRASS = '#D9A441'
 NIGHT = '#1C2140'
+LENS_CASE = '#4A2B3A'   # the big lens's case in the orrery's drawer
+TANUKI = '#8A6A4A'
 COL = {'red': PAL.red, 'teal': PAL.teal, 'yellow': PAL.yellow, 'plum': PAL.plum}
 ORDER = ['red', 'teal', 'yellow', 'plum']   # the colour of each dial or window, from the left
 
@@ -73,15 +79,31 @@ def sky(d, x, y, w, h, n=24):
     return ['<rect x="%d" y="%d" width="%d" height="%d" fill="url(#nightsky)"/>' % (x, y, w, h)] + twinkles(d, x, y, w, h, n)
 
 
-def group_of_stars(d, cx, cy, n, col, r=11):
-    """n stars in a loose cluster, easy to count: rows of up to four, centred on (cx, cy)."""
+def column_of_stars(d, cx, top, n, col, r=16):
+    """n stars in a column two wide, from top down, easy to count."""
     g = []
-    step = r * 2.6
-    rows = (n + 3) // 4
+    step = r * 2.5
     for i in range(n):
-        row, colm = divmod(i, 4)
-        in_row = min(4, n - row * 4)
-        g += star(d, cx + (colm - (in_row - 1) / 2) * step, cy + (row - (rows - 1) / 2) * step, r, col)
+        row, colm = divmod(i, 2)
+        in_row = min(2, n - row * 2)
+        g += star(d, cx + (colm - (in_row - 1) / 2) * step, top + row * step, r, col)
+    return g
+
+
+def poster(d):
+    """The star poster, 520 x 520, origin top-left: the purple music box with the desk drawer's plate
+    under it (its three dots and dials), and over each dot a column of stars of that colour, so the
+    counts read as that drawer's three dials from the left (lock 0) and as nothing else."""
+    g = [rect(d, 0, 0, 520, 520, PAPER, rx=12, stroke=PAL.plum, sw=16)]
+    xs = [140 + i * 120 for i in range(3)]
+    for x, c, n in zip(xs, ORDER[:3], DESK.answer):
+        g += column_of_stars(d, x, 60, n, COL[c])
+    # the music box in small, and the drawer plate under it as the desk shows it
+    g += [rect(d, 90, 250, 340, 60, PAL.plum, rx=8), rect(d, 110, 264, 300, 22, lighter(PAL.plum, 0.2), rx=5),
+          line(260, 250, 260, 228, SILVER, 5), rect(d, 70, 320, 380, 170, lighter(PAL.wood, 0.12), rx=10)]
+    for x, c in zip(xs, ORDER[:3]):
+        g += [circle(d, x, 360, 16, COL[c], stroke=PAPER, sw=3),
+              rect(d, x - 26, 392, 52, 70, PAPER, rx=6, sw=2)]
     return g
 
 
@@ -108,11 +130,14 @@ def telescope(d, lens=False, knob=False, s=1.0):
     return group(g, s=s)
 
 
-def orrery(d, cranked=False, s=1.0):
-    """The orrery on its stand, origin at the sun: four arms of the plate colours, a sky picture on each."""
+def orrery(d, cranked=False, lens=True, s=1.0):
+    """The orrery on its stand, origin at the sun: four arms of the plate colours, a sky picture on each.
+    Cranked, its base drawer stands open with the purple lens case in it (the big lens until taken)."""
     g = [rect(d, -90, 130, 180, 90, PAL.wood, rx=8), rect(d, -20, 40, 40, 95, darker(BRASS, 0.1), rx=6)]
     if cranked:
-        g += [rect(d, -70, 150, 140, 56, DARK, rx=6), rect(d, -80, 196, 160, 22, lighter(PAL.wood, 0.1), rx=4),
+        g += [rect(d, -70, 150, 140, 56, DARK, rx=6), rect(d, -48, 158, 96, 44, LENS_CASE, rx=6),
+              circle(d, 0, 180, 17, GLASS if lens else darker(LENS_CASE, 0.3), stroke=BRASS if lens else 'none', sw=4),
+              rect(d, -80, 196, 160, 22, lighter(PAL.wood, 0.1), rx=4),
               line(90, 175, 130, 175, SILVER, 8), line(130, 175, 130, 140, SILVER, 8), circle(d, 130, 136, 9, PAL.red)]
     else:
         g += [rect(d, -60, 160, 120, 40, lighter(PAL.wood, 0.12), rx=6), rect(d, 78, 165, 16, 16, DARK, rx=2)]
@@ -133,7 +158,9 @@ def lantern(d, lit=False, s=1.0):
     if lit:
         g = [circle(d, 0, 10, 110, '#FFE9A0', flat=True, stroke='none', op=0.35)] + g + [poly(d, star_pts(0, 10, 22, 0.45), '#FFFFFF', flat=True, stroke='none')]
     else:
-        g.append(circle(d, 0, 10, 14, '#BDB3A0'))
+        # its little door stands open on the empty star-shaped socket, waiting for a light
+        g += [circle(d, 0, 10, 20, DARK), poly(d, star_pts(0, 10, 12, 0.45), '#3A3550', flat=True, stroke='none'),
+              path(d, 'M20 -4 L46 -16 L46 30 L20 24 Z', '#D8CDB6'), circle(d, 40, 8, 3, BRASS)]
     return group(g, s=s)
 
 
@@ -162,17 +189,21 @@ def music_box(d, open_=False, planet=False, magnifier=False, s=1.0):
     else:
         g += [rect(d, -126, -56, 252, 22, darker(PAL.plum, 0.1), rx=6)]
     g += [line(0, -56, 0, -86, SILVER, 6)]
+    if not planet:
+        # an empty cradle the shape of the tin planet's ring, on top of the rod
+        g += [ellipse(d, 0, -92, 34, 10, DARK, stroke=PAL.red, sw=3), circle(d, 0, -100, 12, 'none', stroke='#9A8FB0', sw=2)]
     if planet:
         g += [circle(d, 0, -100, 18, PAL.yellow), ellipse(d, 0, -100, 32, 8, 'none', stroke=PAL.red, sw=4)]
     return group(g, s=s)
 
 
 def item_309_small(d):
-    return [line(20, 10, 60, 40, darker(BRASS, 0.3), 10), circle(d, 0, 0, 26, GLASS, stroke=BRASS, sw=7)]
+    """Room 3's magnifying glass (its item picture), centred on the origin."""
+    return [group(magnifier_309(d), x=-88 * 0.4, y=-86 * 0.4, s=0.4)]
 
 
-def chest(d, lid_open=False, drawer_open=False, key=False, kaleido=False, s=1.0):
-    """The toy chest, 280 x 200, origin top-left: a dial lid and a lower drawer."""
+def chest(d, lid_open=False, drawer_open=False, key=False, s=1.0):
+    """The toy chest, 280 x 200, origin top-left: a dial lid and a lower drawer (key: the star key in it, open)."""
     g = [shadow(140, 204, 150, 10), rect(d, 0, 70, 280, 130, PAL.red, rx=8)]
     if lid_open:
         g += [rect(d, 10, 70, 260, 26, DARK), poly(d, [(0, 70), (280, 70), (260, -20), (20, -20)], darker(PAL.red, 0.1))]
@@ -181,7 +212,11 @@ def chest(d, lid_open=False, drawer_open=False, key=False, kaleido=False, s=1.0)
         for i, c in enumerate(ORDER):
             g += [circle(d, 80 + i * 40, 60, 10, COL[c], stroke=PAPER, sw=2)]
     if drawer_open:
-        g += [rect(d, 26, 120, 228, 70, DARK, rx=4), rect(d, 16, 176, 248, 34, lighter(PAL.red, 0.1), rx=4)]
+        g += [rect(d, 26, 120, 228, 70, DARK, rx=4)]
+        if key:
+            # the star key on its rope, lying in the open drawer
+            g += [curve('M140 120 Q150 138 170 146', BRASS, 3, 0.9), group(props_key(d), x=190, y=150, s=0.36, rot=-90)]
+        g += [rect(d, 16, 176, 248, 34, lighter(PAL.red, 0.1), rx=4)]
     else:
         g += [rect(d, 26, 120, 228, 60, lighter(PAL.red, 0.1), rx=4), circle(d, 140, 150, 8, BRASS)]
     return group(g, s=s)
@@ -200,8 +235,10 @@ def cabinet(d, left_open=False, right_open=False, s=1.0):
                 for i, c in enumerate(ORDER):
                     g += [rect(d, x + 22, 20 + i * 44, 34, 34, PAPER, stroke=COL[c], sw=5)]
             else:
+                # number dials, each under its coloured shape: a digit lock, not shape windows
                 for i, (c, k) in enumerate(RIGHT_MARKS):
-                    g += [shape(d, k, x + 39, 40 + i * 58, 12, COL[c]), rect(d, x + 24, 56 + i * 58, 30, 20, PAPER, rx=3, sw=2)]
+                    g += [shape(d, k, x + 39, 34 + i * 60, 11, COL[c]), rect(d, x + 23, 50 + i * 60, 32, 28, PAPER, rx=3, sw=2),
+                          glyph(DIGITS[0], x + 39, 64 + i * 60, 18, 12)]
     return group(g, s=s)
 
 
@@ -243,15 +280,23 @@ def weathervane(d, spinning=False, s=1.0):
 
 
 def tripod(d, kaleido=False, s=1.0):
+    """The balcony tripod, origin at its head: a brass cradle the length of the kaleidoscope, empty
+    (its outline dashed) until the kaleidoscope lies in it, tilted up at the sky."""
     g = [line(0, 0, -70, 300, darker(PAL.wood), 10), line(0, 0, 70, 300, darker(PAL.wood), 10), line(0, 0, 0, 300, darker(PAL.wood), 10),
          ellipse(d, 0, -6, 34, 14, BRASS)]
+    cradle = [path(d, 'M-80 -6 L-80 14 L80 14 L80 -6', 'none', stroke=BRASS, sw=8)]
     if kaleido:
-        g.append(group(item_307_shape(d), x=0, y=-30, s=1.0, rot=-20))
+        cradle.append(group(item_307_shape(d), y=-16, s=0.95))
+    else:
+        cradle.append('<rect x="-86" y="-40" width="172" height="48" rx="12" fill="none" stroke="#FFF6D0" '
+                      'stroke-width="3" stroke-dasharray="10 8" opacity="0.8"/>')
+    g.append(group(cradle, x=0, y=-24, rot=-20))
     return group(g, s=s)
 
 
 def item_307_shape(d):
-    return [rect(d, -70, -20, 140, 40, PAL.plum, rx=14), rect(d, -80, -24, 22, 48, BRASS, rx=6), rect(d, 58, -24, 22, 48, BRASS, rx=6)]
+    """The kaleidoscope as room 3 draws it (the same picture as its item), centred on the origin."""
+    return kaleidoscope(d, True)
 
 
 def crank(d, s=1.0):
@@ -304,12 +349,9 @@ def scene_A(d, st):
     for y in range(90, 640, 62):
         g.append(line(265, y, 355, y, lighter(PAL.wood, 0.1), 8))
     g.append(group([telescope(d, lens=st.get('lens'), knob=st.get('knob'))], x=120, y=420))
-    # the star poster: each colour's group of stars
-    g += [rect(d, 420, 60, 190, 190, PAPER, rx=6, stroke=PAL.plum, sw=8)]
-    for i, (c, n) in enumerate(zip(ORDER[:3], DESK.answer)):
-        g += group_of_stars(d, 515, 95 + i * 60, n, COL[c], r=8)
+    g.append(group([poster(d)], x=420, y=60, s=190 / 520))
     # the orrery on its table
-    g += [rect(d, 380, 600, 160, 40, darker(PAL.wood, 0.1), rx=6), group([orrery(d, cranked=st.get('crank'))], x=455, y=480, s=0.55)]
+    g += [rect(d, 380, 600, 160, 40, darker(PAL.wood, 0.1), rx=6), group([orrery(d, cranked=st.get('crank'), lens=not (st.get('lens') or st.get('lens_taken')))], x=455, y=480, s=0.55)]
     return g
 
 
@@ -323,7 +365,7 @@ def scene_B(d, st):
     g += [line(560, 0, 560, 540, BRASS, 8), rect(d, 390, 150, 90, 130, PAPER, rx=4), circle(d, 435, 160, 6, PAL.red)]
     for y in range(190, 270, 18):
         g.append(line(404, y, 466, y, '#9A8F80', 3))
-    g.append(group([chest(d, lid_open=st.get('lid'), drawer_open=st.get('drawer'))], x=330, y=430))
+    g.append(group([chest(d, lid_open=st.get('lid'), drawer_open=st.get('drawer'), key=not st.get('key_taken'))], x=330, y=430))
     return g
 
 
@@ -339,10 +381,12 @@ def painting_shapes(d, cx, cy, s):
 
 def scene_C(d, st):
     g = wall(d)
-    g.append(group([planisphere(d, lit=st.get('lit'), star_in=st.get('lit'))], x=320, y=210, s=1.0))
-    # the tiny door at the foot of the wall
+    g.append(group([planisphere(d, lit=st.get('lit'), star_in=st.get('lit'), drawer_open=st.get('drawer'))], x=320, y=210, s=1.0))
+    # the tiny door at the foot of the wall, with its engraving too small to read
     opened = st.get('tiny_open')
     g += [rect(d, 92, 572, 46, 60, DARK if opened else PAL.wood, rx=20), circle(d, 128, 604, 3, BRASS)]
+    if not opened:
+        g += [line(102, 592 + i * 7, 120, 592 + i * 7, PAPER, 1.5) for i in range(4)]
     if opened and st.get('glow'):
         g += star(d, 115, 604, 12, '#FFF19A', glow=True)
     # books on a low shelf
@@ -354,7 +398,10 @@ def scene_C(d, st):
 
 def scene_D(d, st):
     g = wall(d)
-    g.append(group([props.door(d, pal=Palette(PAL.wall, '#3E4A8A', PAL.red, PAL.teal, PAL.yellow, PAL.plum))], x=225, y=170))
+    g.append(group([props.door(d, key=st.get('key'), pal=Palette(PAL.wall, '#3E4A8A', PAL.red, PAL.teal, PAL.yellow, PAL.plum))], x=225, y=170))
+    if st.get('key'):
+        # unlocked: the star shines and warm light shows round the door's edge
+        g += [circle(d, 385, 460, 40, '#FFF3B0', flat=True, stroke='none', op=0.4), line(416, 175, 416, 635, '#FFE9A0', 5, op=0.9)]
     g += twinkles(d, 235, 180, 170, 440, 20, 9, 3)
     g += [rect(d, 30, 390, 190, 14, PAL.wood), group([owl(d, fed=st.get('fed'), capsule=not st.get('capsule_gone'))], x=120, y=290, s=0.75)]
     g.append(group([cabinet(d, st.get('left'), st.get('right'))], x=440, y=120))
@@ -379,6 +426,9 @@ def scene_F(d, st):
     if not st.get('crank_taken'):
         g.append(group([crank(d)], x=90, y=540, s=0.55))
     g.append(group([tripod(d, kaleido=st.get('kaleido'))], x=210, y=340))
+    # the tanuki's pawprints on the boards, and its tail whisking out of sight past the balcony's edge
+    g += [pawprint(d, 360 + i * 44, 780 - i * 22, 1.0, rot=70) for i in range(5)]
+    g.append(group(tanuki_tail(d), x=560, y=690, s=0.9, rot=-15))
     g.append(group([weathervane(d, spinning=st.get('spin'))], x=500, y=100))
     return g
 
@@ -401,12 +451,14 @@ def scene_A00(d, st):
     g += [circle(d, 320, 320, 230, NIGHT, stroke=darker(BRASS), sw=16)] + twinkles(d, 150, 150, 340, 340, 26, 4, 3)
     g += [rect(d, 170, 220, 300, 200, darker(BRASS, 0.2), rx=20, op=0.0)]
     g += [group([knob(d)], x=320, y=320) if st.get('knob') else circle(d, 320, 320, 44, DARK, stroke=darker(BRASS), sw=6)]
+    # gold arrows above and below the gauge's window (its middle, at x 320), so the stop is aimed there
+    g += [poly(d, [(300, 462), (340, 462), (320, 492)], PAL.yellow), poly(d, [(300, 628), (340, 628), (320, 598)], PAL.yellow)]
     return g
 
 
 def scene_A1(d, st):
     g = closeup(d)
-    g.append(group([orrery(d, cranked=st.get('crank'))], x=320, y=300, s=1.6))
+    g.append(group([orrery(d, cranked=st.get('crank'), lens=not st.get('lens_taken'))], x=320, y=300, s=1.6))
     return g
 
 
@@ -430,16 +482,12 @@ def scene_A101(d, st):
 
 
 def scene_A2(d, st):
-    g = closeup(d)
-    g += [rect(d, 60, 90, 520, 620, PAPER, rx=10, stroke=PAL.plum, sw=14)]
-    for i, (c, n) in enumerate(zip(ORDER[:3], DESK.answer)):
-        g += group_of_stars(d, 320, 200 + i * 200, n, COL[c], r=22)
-    return g
+    return closeup(d) + [group([poster(d)], x=60, y=90, s=1.0)]
 
 
 def scene_B0(d, st):
     g = closeup(d, PAL.wood, boards=True)
-    g.append(group([chest(d, lid_open=st.get('lid'), drawer_open=st.get('drawer'))], x=40, y=230, s=2.0))
+    g.append(group([chest(d, lid_open=st.get('lid'), drawer_open=st.get('drawer'), key=not st.get('key_taken'))], x=40, y=230, s=2.0))
     return g
 
 
@@ -447,7 +495,7 @@ def scene_B00(d, st):
     g = closeup(d, darker(PAL.red, 0.3))
     g += [rect(d, 60, 200, 520, 460, DARK, rx=20)]
     if not st.get('taken'):
-        g.append(group(item_307_shape(d), x=320, y=430, s=2.0, rot=-10))
+        g.append(group(item_307_shape(d), x=320, y=430, s=2.4, rot=-10))
     return g
 
 
@@ -499,6 +547,11 @@ def scene_C0(d, st):
             g.append(group([glow_star(d)], x=320, y=450, s=1.3))
     else:
         g += [rect(d, 180, 220, 280, 380, PAL.wood, rx=120), circle(d, 420, 420, 6, BRASS), rect(d, 412, 416, 10, 3, darker(BRASS), flat=True, stroke='none')]
+        # a brass plate of engraved writing, far too small to read without a glass
+        g += [rect(d, 236, 330, 168, 110, lighter(BRASS, 0.1), rx=10)]
+        for i in range(6):
+            n = 10 - (i % 3) * 2
+            g += [curve('M%d %d q3 -4 6 0' % (320 - n * 6, 352 + i * 14) + ' t6 0' * (2 * n - 1), darker(BRASS, 0.45), 1.6)]
     return g
 
 
@@ -548,7 +601,15 @@ def inside_wood(thing, s, box=(100, 220, 440, 420), at=(320, 430)):
 scene_D10 = inside_wood(cookie, 1.6)
 scene_D11 = inside_wood(knob, 1.8)
 scene_D21 = inside_wood(glass_star, 1.6, (100, 260, 440, 360), (320, 440))
-scene_C11 = inside_wood(lantern, 1.8, (80, 260, 480, 340), (320, 440))
+_lantern_drawer = inside_wood(lantern, 1.8, (80, 260, 480, 340), (280, 440))
+
+
+def scene_C11(d, st):
+    """The planisphere drawer: the lantern, and the paper tag on a string that tells how it is lit."""
+    g = _lantern_drawer(d, st)
+    g += [curve('M420 360 Q470 380 500 410', '#E9E1CF', 3), rect(d, 465, 410, 70, 110, PAPER, rx=8)]
+    g += [line(480, 440 + i * 18, 520, 440 + i * 18, '#9A8F80', 3) for i in range(4)]
+    return g
 
 
 def scene_D2(d, st):
@@ -578,13 +639,29 @@ def scene_D3(d, st):
     g += [rect(d, 230, 300, 180, 260, BRASS, rx=40), rect(d, 250, 320, 140, 220, darker(BRASS, 0.08), rx=30),
           poly(d, star_pts(320, 430, 34, 0.45), DARK)]
     if st.get('key'):
-        g += star(d, 320, 430, 44, PAL.yellow)
+        # the key turned: the star shines gold and the door stands ajar, light at its edge
+        g += [circle(d, 320, 430, 130, '#FFF3B0', flat=True, stroke='none', op=0.3)] + star(d, 320, 430, 44, PAL.yellow)
+    return g
+
+
+def pawprint(d, x, y, s=1.0, rot=0):
+    """A tanuki's pawprint: a pad and four toes."""
+    return group([ellipse(d, 0, 6, 9, 7, TANUKI, flat=True, stroke='none')] +
+                 [circle(d, tx, -6, 3.6, TANUKI, flat=True, stroke='none') for tx in (-9, -3, 3, 9)], x=x, y=y, s=s, rot=rot)
+
+
+def tanuki_tail(d):
+    """The tanuki's bushy ringed tail, its tip at the origin, lying to the right."""
+    g = [path(d, 'M0 0 C10 -34 60 -44 96 -22 C110 -12 110 12 96 20 C60 36 14 30 0 0 Z', TANUKI)]
+    g += [curve('M%d -30 C%d -10 %d 14 %d 26' % (x, x + 6, x + 6, x), darker(TANUKI, 0.35), 8) for x in (30, 58, 84)]
     return g
 
 
 def scene_D4(d, st):
     g = closeup(d, '#3E4A8A')
     g.append(group([props.door(d, open_=True, pal=PAL)], x=225, y=170, s=1.0))
+    # small pawprints going out through the door: the tanuki went this way
+    g += [pawprint(d, 250 + i * 22, 840 - i * 38, 1.2, rot=-10) for i in range(6)]
     return g
 
 
@@ -704,6 +781,10 @@ def main():
         'D_3_key': (scene_D3, {'key': 1}),
         'F_tripod': (scene_F, {'kaleido': 1}),
         'A_0_0_knob': (scene_A00, {'knob': 1}),
+        'A_case': (scene_A, {'crank': 1, 'lens_taken': 1}), 'A_1_case': (scene_A1, {'crank': 1, 'lens_taken': 1}),
+        'B_chest_drawer_empty': (scene_B, {'drawer': 1, 'key_taken': 1}), 'B_0_drawer_empty': (scene_B0, {'drawer': 1, 'key_taken': 1}),
+        'C_drawer': (scene_C, {'drawer': 1}),
+        'D_door_key': (scene_D, {'key': 1}),
     }
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))

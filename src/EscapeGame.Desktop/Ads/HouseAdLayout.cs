@@ -59,10 +59,11 @@ public static class HouseAdLayout
     // The review dialog fits the 250 px middle that the clear panel keeps free for the centre banner,
     // so it never covers the panel's words.
     public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 480, 250);
-    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 84, 190, 30);
-    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 22), new Vector2(220, 72));
-    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -52), new Vector2(220, 20));
-    public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -86, 180, 64);
+    // Top to bottom inside the panel's inner border (about 12 px in): stars, title, two lines, OK.
+    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 92, 150, 24);
+    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 28), new Vector2(220, 78));
+    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -42), new Vector2(220, 28));
+    public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -76, 170, 64);
 
     /// <summary>Tap areas reach this far past a drawn button.</summary>
     public const float TapMargin = 8;
