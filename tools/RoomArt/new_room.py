@@ -4,9 +4,9 @@
     python3 tools/RoomArt/new_room.py N [--name "the room's name"]
 
 writes (and refuses to overwrite):
-    content/screens/RoomN.yaml                 the screen: four main views, two close-ups, a key and the
-                                               door it opens (the smallest room that can be escaped),
-                                               the shared parts
+    content/screens/RoomN.yaml                 the screen: four main views, a close-up with a key, the
+                                               door it opens and the way out beyond (the smallest room
+                                               that can be escaped), the shared parts
     content/screens/parts/roomN/placement.yaml the layer boxes (empty)
     content/screens/parts/roomN/hint-panels.yaml  rooms 1-5: hint 0 and answer page 0 (to be written)
     content/rooms/RoomN.yaml                   the fact sheet (no locks yet)
@@ -60,7 +60,7 @@ objects:
         children:
           # The way out: the first tap with the key unlocks it and it stands drawn open; the next
           # tap goes through onto D_0, the way out.
-          - {{ include: parts/room/layer.yaml, with: {{ name: DoorOpenLayer, picture: D_door }} }}
+          - {{ include: parts/room/layer.yaml, with: {{ name: DoorOpenLayer, picture: D_door_open }} }}
           - {{ include: parts/room/when.yaml, with: {{ name: DoorOpenWhenUnlocked, target: DoorOpenLayer, event: Use, item: {key_item(n)} }} }}
           - name: Door
             box: D_door
@@ -105,6 +105,7 @@ A_drawers: [225, 450, 190, 290]
 A_0_key: [240, 330, 160, 160]
 B_window: [160, 66, 320, 354]
 D_door: [209, 154, 222, 490]
+D_door_open: [200, 140, 300, 510]
 '''
 
 
@@ -236,7 +237,7 @@ def main():
         write(r + v, scene(fn, {{}}))
     write('Item/{key_item(n)}', icon(item_key))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
-    layers = {{'A_0_key': (scene_A0, {{'key': 1}}), 'D_door': (scene_D, {{'open': 1}})}}
+    layers = {{'A_0_key': (scene_A0, {{'key': 1}}), 'D_door_open': (scene_D, {{'open': 1}})}}
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
