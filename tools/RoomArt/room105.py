@@ -233,6 +233,29 @@ def scene_B(d, st):
         door(d, st.get('door'))]
 
 
+def scene_B0(d, st):
+    """The way out close up: the doorway filling the view, the door swung wide, morning light and
+    the meadow beyond, so it reads as stepping through, not as view B again."""
+    g = [rect(d, 0, 0, 640, 860, PAL.wall, stroke='none')]
+    for x in range(0, 640, 64):
+        g.append(rect(d, x + 40, 0, 24, 860, darker(PAL.wall, 0.04), stroke='none'))
+    x, y, w, h = BOXES['B_0_way_out']
+    d.defs['sky105'] = ('<linearGradient id="sky105" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#BFE3F5"/>'
+                        '<stop offset="1" stop-color="#FFF6D8"/></linearGradient>')
+    g += [rect(d, x - 30, y - 30, w + 60, h + 40, darker(PAL.wood, 0.25), rx=10),
+          '<rect x="%d" y="%d" width="%d" height="%d" fill="url(#sky105)"/>' % (x, y, w, h),
+          circle(d, x + w - 90, y + 110, 46, '#FFF3B0', flat=True, stroke='none'),
+          poly(d, [(x, y + h * 0.62), (x + w * 0.3, y + h * 0.55), (x + w * 0.7, y + h * 0.6), (x + w, y + h * 0.53), (x + w, y + h), (x, y + h)], '#8CC56A', flat=True, stroke='none'),
+          poly(d, [(x + w * 0.42, y + h * 0.6), (x + w * 0.58, y + h * 0.6), (x + w * 0.8, y + h), (x + w * 0.2, y + h)], '#E9D9A8', flat=True, stroke='none')]
+    for fx, fy in ((0.15, 0.75), (0.25, 0.85), (0.8, 0.72), (0.88, 0.86), (0.7, 0.8)):
+        g.append(circle(d, x + w * fx, y + h * fy, 7, '#FFFFFF', flat=True, stroke='none'))
+    # the door itself, swung in against the wall on the right
+    g += [poly(d, [(x + w, y - 10), (x + w + 70, y + 30), (x + w + 70, y + h - 30), (x + w, y + h)], PAL.wood),
+          circle(d, x + w + 52, y + h * 0.5, 9, BRASS), rect(d, 0, 790, 640, 70, darker(PAL.wood, 0.2), stroke='none'),
+          rect(d, x - 40, 780, w + 80, 18, lighter(PAL.wood, 0.1), rx=4)]
+    return g
+
+
 def scene_B1(d, st):
     g = props.closeup_bg(d, pal=PAL)
     x, y, w, h = BOXES['B_1_cabinet']
@@ -264,7 +287,7 @@ def lock_key(k):
 
 def main():
     r = 'Room105/'
-    views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}), 'B_1': (scene_B1, {})}
+    views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}), 'B_0': (scene_B0, {}), 'B_1': (scene_B1, {})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     write('Item/1050', icon(small_key))
