@@ -34,16 +34,22 @@ LOW, HIGH = OVEN['low'], OVEN['high']
 
 # ---------------------------------------------------------------- the bread, raw, baked and burnt
 
-def loaf(d, col, s=1.0, crack=False):
-    """A loaf about 100 x 60 around (0, 0), scored on top; crack: split open down the middle."""
+def loaf(d, col, s=1.0):
+    """A loaf about 100 x 60 around (0, 0), scored on top."""
     g = [path(d, 'M%.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f C%.1f,%.1f %.1f,%.1f %.1f,%.1f Z' % (
         -50 * s, 26 * s, -58 * s, -40 * s, 58 * s, -40 * s, 50 * s, 26 * s, 30 * s, 32 * s, -30 * s, 32 * s, -50 * s, 26 * s), col)]
-    if crack:
-        g.append(path(d, 'M%.1f,%.1f L%.1f,%.1f L%.1f,%.1f L%.1f,%.1f Z' % (-18 * s, -18 * s, 0, 14 * s, 18 * s, -18 * s, 0, -24 * s),
-                      lighter(DOUGH, 0.3), stroke=darker(col, 0.25)))
-    else:
-        for x in (-22, 0, 22):
-            g.append(curve('M%.1f,%.1f q%.1f,%.1f %.1f,%.1f' % ((x - 8) * s, -6 * s, 8 * s, -14 * s, 16 * s, -8 * s), darker(col, 0.3), 3 * s))
+    for x in (-22, 0, 22):
+        g.append(curve('M%.1f,%.1f q%.1f,%.1f %.1f,%.1f' % ((x - 8) * s, -6 * s, 8 * s, -14 * s, 16 * s, -8 * s), darker(col, 0.3), 3 * s))
+    return g
+
+
+def baked_loaf(d, key_in):
+    """The baked loaf as the oven's window and the open oven both show it, about 100 x 60 around
+    (0, 0): the key's bit down in the crust and its star bow standing out of it (where the dough's
+    glint was) while key_in, then only the slot the key left."""
+    g = loaf(d, PAL.yellow) + [group([rect(d, -5, -3, 10, 6, darker(PAL.yellow, 0.55), rx=2.5, stroke='none')], x=11.5, y=-19, rot=125)]
+    if key_in:
+        g.append(group([group(key(d), x=-90, y=-90)], x=15, y=-27, rot=125, s=0.32))
     return g
 
 
@@ -124,8 +130,8 @@ def oven_door(d, w, h, st):
     wx, wy, ww, wh = w * 0.11, h * 0.13, w * 0.78, h * 0.48
     g = [rect(d, 0, 0, w, h, lighter(IRON, 0.12), rx=w * 0.05),
          rect(d, wx, wy, ww, wh, '#5C3A22' if st.get('baked') else '#2E2A30', rx=w * 0.04, stroke=INK)]
-    inside = loaf(d, PAL.yellow, ww / 150) if st.get('baked') else dough(d, ww / 150, glint=True)
-    g += [group(inside, x=wx + ww / 2, y=wy + wh * 0.6),
+    inside = baked_loaf(d, st.get('key')) if st.get('baked') else dough(d, glint=True)
+    g += [group(inside, x=wx + ww / 2, y=wy + wh * 0.6, s=ww / 150),
           rect(d, wx, wy, ww, wh, GLASS, rx=w * 0.04, stroke='none', op=0.18),
           line(wx + ww * 0.15, wy + wh * 0.2, wx + ww * 0.35, wy + wh * 0.05, '#FFFFFF', w * 0.02, 0.6),
           rect(d, w * 0.15, h * 0.74, w * 0.7, h * 0.07, SILVER, rx=h * 0.03)]
@@ -156,7 +162,7 @@ def tiles(d, x, y, cols, rows, size):
 
 
 def pans(d):
-    """Three copper pans on a rail, 230 x 130, origin top-left."""
+    """Three copper pans on a rail, 230 x 146 (the largest pan's rim at 140), origin top-left."""
     g = [rect(d, 0, 4, 230, 10, darker(PAL.wood, 0.2), rx=4)]
     for x, r in ((40, 30), (115, 38), (190, 26)):
         g += [line(x, 10, x, 30, INK, 4), rect(d, x - 6, 24, 12, 40, darker(PAL.wood, 0.3), rx=4),
@@ -188,7 +194,7 @@ def scene_A(d, st):
     g = props.wall_and_floor(d, pal=PAL)
     g += tiles(d, 70, 180, 10, 2, 52)
     fx, fy, fw, fh = BOXES['A_flue']
-    g += [rect(d, fx + 10, fy, fw - 20, fh, darker(IRON, 0.1)), rect(d, fx, fy + fh - 40, fw, 16, IRON, rx=4), placement.fit(BOXES['A_pans'], 230, 130, pans(d)),
+    g += [rect(d, fx + 10, fy, fw - 20, fh, darker(IRON, 0.1)), rect(d, fx, fy + fh - 40, fw, 16, IRON, rx=4), placement.fit(BOXES['A_pans'], 230, 146, pans(d)),
           placement.fit(BOXES['A_kettle'], 160, 115, kettle(d))]
     return g + range_front(d, st)
 
@@ -218,13 +224,9 @@ def scene_A1(d, st):
     g = props.closeup_bg(d, '#3A2418', pal=PAL)
     g += [rect(d, 40, 120, 560, 560, '#2A1A12', rx=20), line(60, 600, 580, 600, SILVER, 8), line(60, 640, 580, 640, SILVER, 6)]
     x, y, w, h = BOXES['A_1_loaf']
-    g += [shadow(x + w / 2, y + h - 10, w * 0.45, 14), rect(d, x + 20, y + h * 0.55, w - 40, h * 0.4, SILVER, rx=10),
-          group(loaf(d, PAL.yellow, 3.4, crack=True), x=x + w / 2, y=y + h * 0.5)]
-    if st.get('key'):
-        # the key's bit down in the crack, its bow up out of the crust, centred in its box
-        kx, ky, kw, kh = BOXES['A_1_key']
-        g.append(group([group(key(d), x=-90, y=-90)], x=kx + kw / 2, y=ky + kh / 2, rot=125, s=1.1))
-    return g
+    # the loaf the oven's window shows, large: its key (while in) over the key's box
+    return g + [shadow(x + w / 2, y + h - 10, w * 0.45, 14), rect(d, x + 20, y + h * 0.55, w - 40, h * 0.4, SILVER, rx=10),
+                group(baked_loaf(d, st.get('key')), x=x + w / 2, y=y + h * 0.5, s=3.4)]
 
 
 # ---------------------------------------------------------------- B: the back-door wall
@@ -308,23 +310,25 @@ def panel_scale(d):
 def main():
     r = 'Room104/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
-             'B_0': (scene_B0, {}), 'B_2': (scene_B, {'open': 1})}
+             'B_0': (scene_B0, {})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     write(r + 'Panel/scale', face(480, 64, panel_scale))
     write('Item/1040', icon(matches))
     write('Item/1041', icon(bellows_icon))
     write('Item/1042', icon(key))
-    lit, baked = {'lit': 1}, {'lit': 1, 'baked': 1}
+    lit, baked, key_in = {'lit': 1}, {'lit': 1, 'baked': 1}, {'lit': 1, 'baked': 1, 'key': 1}
     layers = {
         'A_fire_lit': (scene_A, lit),
         'A_fire_roar': (scene_A, baked),
         'A_thermo_hot': (scene_A, baked),
         'A_oven_loaf': (scene_A, baked),
+        'A_oven_key': (scene_A, key_in),
         'A_0_fire_lit': (scene_A0, lit),
         'A_0_fire_roar': (scene_A0, baked),
         'A_0_thermo_hot': (scene_A0, baked),
         'A_0_oven_loaf': (scene_A0, baked),
+        'A_0_oven_key': (scene_A0, key_in),
         'A_1_key': (scene_A1, {'key': 1}),
         'B_bellows': (scene_B, {'bellows': 1}),
         'B_door_open': (scene_B, {'open': 1}),

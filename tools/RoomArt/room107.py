@@ -28,6 +28,7 @@ BOOKS = FACTS.data['books']
 HOPS = FACTS.data['hops']
 assert [BOOKS[i]['digit'] for i in HOPS] == list(FACTS.lock(0).answer), 'the hops must spell the cabinet code'
 PAGES = len(HOPS) + 2  # the cover, one page per hop, the back cover
+BIRD_ON_PAGE = 0.6  # the bird's scale on the pages
 
 
 # ---------------------------------------------------------------- shared pieces
@@ -54,7 +55,8 @@ def row_of_books(d, w, h, digit=True):
 
 
 def bird(d, s=1.0):
-    """The flip-book's little bird, drawn in pencil colours, around (0, 0), about 80 px at s = 1."""
+    """The flip-book's little bird, drawn in pencil colours, around (0, 0), about 100 px wide at
+    s = 1 (tail -50 .. beak 48), its feet at (0, 36); left: facing left."""
     return group([poly(d, [(-34, 0), (-50, -12), (-46, 10)], darker(PAL.red, 0.1)), ellipse(d, 0, 4, 30, 22, PAL.red),
                   circle(d, 22, -14, 14, PAL.red), poly(d, [(34, -16), (48, -12), (34, -8)], PAL.yellow),
                   circle(d, 25, -17, 3.5, INK, flat=True, stroke='none'),
@@ -80,14 +82,23 @@ def lamp(d):
 
 
 def stand(d, book):
-    """The reading stand, 160 x 180, origin top-left: a board leaning back on its strut, a ledge
-    along its foot to hold a book open; with the flip-book on it."""
-    g = [shadow(80, 176, 72, 6), line(112, 40, 142, 172, darker(PAL.wood, 0.25), 8),
-         rect(d, 14, 164, 132, 12, darker(PAL.wood, 0.1), rx=4),
-         rect(d, 26, 20, 108, 136, lighter(PAL.wood, 0.12), rx=6), rect(d, 36, 30, 88, 116, PAL.wood, rx=4, stroke='none'),
-         rect(d, 18, 146, 124, 16, lighter(PAL.wood, 0.05), rx=4)]
+    """The reading stand, 160 x 180, origin top-left, seen from the front: a slanted board (narrower
+    at its top, as it leans back) on a post and foot, a deep ledge along its bottom that juts out
+    both sides, two brass page arms rising from the ledge; with the flip-book on it. A plain board
+    with a strut read as a picture frame seen from behind."""
+    face_ = lighter(PAL.wood, 0.22)
+    g = [shadow(80, 176, 76, 6), rect(d, 66, 140, 28, 30, darker(PAL.wood, 0.25), rx=3),
+         rect(d, 18, 164, 124, 12, darker(PAL.wood, 0.1), rx=5),
+         poly(d, [(32, 20), (128, 20), (144, 134), (16, 134)], face_),
+         poly(d, [(32, 20), (128, 20), (124, 12), (36, 12)], lighter(face_, 0.25))]  # its top edge, tipped back
+    for y in (50, 86):  # the board's grain, across it from edge to edge
+        left, half = 32 - (y - 20) * 16 / 114 + 8, 48 + (y - 20) * 16 / 114 - 8
+        g.append(curve('M%.1f,%d q%.1f,-5 %.1f,0 t%.1f,0' % (left, y, half / 2, half, half), darker(face_, 0.12), 2))
+    g += [rect(d, 4, 130, 152, 20, darker(PAL.wood, 0.05), rx=5), rect(d, 4, 126, 152, 9, lighter(PAL.wood, 0.3), rx=4)]
     if book:
-        g += [group(cover(d), x=34, y=52, s=0.38)]
+        g += [group(cover(d), x=34, y=42, s=0.38)]
+    for x, tip in ((34, 52), (126, 108)):  # the page arms, each with a brass knob at its end
+        g += [line(x, 128, tip, 72, BRASS, 5), circle(d, tip, 72, 6, BRASS, sw=2)]
     return g
 
 
@@ -171,7 +182,9 @@ def page(d, n):
     tx, ty = top(HOPS[n - 1])
     g.append(curve('M%.1f,%.1f Q%.1f,%.1f %.1f,%.1f' % (fx, fy - 20, (fx + tx) / 2, min(fy, ty) - 170, tx, ty - 40),
                    darker(PAPER, 0.45), 5, 1) .replace('/>', ' stroke-dasharray="4 14"/>'))
-    g.append(group([bird(d)], x=tx, y=ty - 38, s=0.9))
+    # small enough that head and tail stay over its own book (a book is 52 px apart from the next),
+    # its feet on the book's top
+    g.append(group([bird(d)], x=tx, y=sy - 1 - 36 * BIRD_ON_PAGE, s=BIRD_ON_PAGE))
     return g + page_dots(d, n, x0 + w - 40, y0 + h - 40)
 
 
@@ -282,7 +295,7 @@ def item_flipbook(d):
 def main():
     r = 'Room107/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_2': (scene_A2, {}),
-             'B_0': (scene_B, {'open': 1, 'cabinet': 1}), 'B_1': (scene_B1, {}), 'B_2': (scene_B2, {})}
+             'B_1': (scene_B1, {}), 'B_2': (scene_B2, {})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     # the flip-book's pages: A_1 the cover, then A_1+1 .. the back cover (ButtonPushChange)

@@ -21,6 +21,7 @@ from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, sha
 FACTS = facts.read(2)
 BLOOMS = dict(zip((0, 1, 2), FACTS.lock(0).answer))
 TRAIL = FACTS.lock(3).answer
+MOON_STEPS = FACTS.lock(5).answer
 BOXES = placement.read(2)
 SHELF = (2, 0, 1)   # the plant shelf from the left: round leaf, heart leaf, fern
 
@@ -402,6 +403,8 @@ def door(d, open_=False, key=False):
               line(0, 150, 180, 150, '#D8E2F0', 5), rect(d, 130, 210, 40, 70, STONE, rx=6),
               poly(d, star_pts(150, 236, 12, 0.45), INK, flat=True, stroke='none')]
         if key:
+            # the star key turned: the door stands unlocked and ajar, the garden's light in the gap
+            g += [rect(d, 174, 0, 10, 440, '#CFEFB8', stroke='none'), glow(d, 180, 220, 60, '#FFF4C2', 0.5)]
             g.append(group(item_100(d), x=128, y=214, s=0.24))
     return g
 
@@ -422,7 +425,9 @@ def lily(d, bloomed=False, s=1.0):
 def planter(d, dug=False):
     """The planter box, 200 x 120, origin top-left."""
     g = [shadow(100, 124, 110, 8), rect(d, 0, 0, 200, 120, WOOD), rect(d, 10, 8, 180, 26, '#5A4032', rx=6, stroke='none')]
-    g += [line(140, 30, 140, -40, WOOD, 6), rect(d, 120, -60, 44, 30, PAPER, rx=4, stroke=darker(WOOD))]
+    g += [line(140, 30, 140, -40, WOOD, 6), rect(d, 120, -60, 44, 30, PAPER, rx=4, stroke=darker(WOOD)),
+          line(142, -36, 142, -48, darker(FERN), 2), ellipse(d, 137, -49, 5, 3, FERN, flat=True, stroke='none'),
+          ellipse(d, 147, -51, 5, 3, FERN, flat=True, stroke='none')]
     if dug:
         g += [ellipse(d, 70, 20, 40, 12, '#2B1E18', stroke='none'), ellipse(d, 30, 12, 22, 8, '#6B4C3B', stroke='none')]
     return g
@@ -553,8 +558,20 @@ def low_cabinet(d, open_=False):
 # ================================================================ the views
 
 
+def bushy_tail(d):
+    """The tail the story sees slip past: an amber brush with a white tip, outside the glass."""
+    return [path(d, 'M0 60 C20 10 70 -10 120 0 C90 10 70 30 66 60 C50 50 20 56 0 60 Z', AMBER, stroke=darker(AMBER, 0.35), op=0.9),
+            path(d, 'M92 4 C104 0 114 -1 120 0 C110 6 102 14 96 22 C94 14 93 9 92 4 Z', PAPER, stroke='none', op=0.9)]
+
+
+def count_dots(d, n, x, y, r=7, gap=20, col='#DDE8F6'):
+    """n small dots in a row centred on (x, y): a count a player reads without colour."""
+    return [circle(d, x + (i - (n - 1) / 2) * gap, y, r, col, flat=True, stroke='none') for i in range(n)]
+
+
 def scene_A(d, st):
     g = glasshouse(d, 640, moon=(500, 100))
+    g.append(group(bushy_tail(d), x=528, y=296))
     g.append(group(seed_board(d, st.get('pinned')), x=24, y=220, s=0.55))
     g.append(group([fountain(d, flask=st.get('flask'), water=st.get('water'), full=st.get('full'))], x=330, y=520, s=0.9))
     return g
@@ -642,8 +659,9 @@ def scene_C10(d, st):
     g = [rect(d, 0, 0, 640, 860, '#4A3528', stroke='none')]
     for i in range(40):
         g.append(circle(d, (i * 97) % 640, (i * 53) % 860, 6 + i % 5, '#5A4032', flat=True, stroke='none'))
-    g += [ellipse(d, 320, 460, 240, 150, '#2B1E18', stroke='none'), ellipse(d, 320, 480, 150, 80, '#8D97A5')]
-    g += [ellipse(d, 320, 470, 130, 64, '#6F7886', stroke='none')]
+    # the little clay dish the packet was buried in: terracotta, like the room's pots
+    g += [ellipse(d, 320, 460, 240, 150, '#2B1E18', stroke='none'), ellipse(d, 320, 480, 150, 80, TERRA)]
+    g += [ellipse(d, 320, 470, 130, 64, darker(TERRA, 0.25), stroke='none')]
     if st.get('packet'):
         g.append(group(item_205(d), x=320 - 99, y=430 - 99, s=1.1, rot=-12))
     g.append(vignette(d))
@@ -751,12 +769,19 @@ def scene_E0(d, st):
 
 def scene_E00(d, st):
     g = [rect(d, 0, 0, 640, 860, '#222A3C', stroke='none'), rect(d, 30, 60, 580, 740, '#2E3850', rx=16, stroke=darker(STONE, 0.4))]
-    # the snail's silver trail: from the snail over the pebble, acorn, clover and mushroom
+    # the snail's silver trail, read one way only: it starts as a faint old smear at the bottom, grows
+    # fresher and brighter up to the snail still crawling at its end, and the things it passes carry
+    # 1, 2, 3, 4 slime drops in the order it passed them (pebble, acorn, clover, mushroom)
     pts = [(110, 700), (470, 640), (170, 470), (470, 330), (180, 180)]
-    g.append(curve('M110 700 C300 760 520 720 470 640 S120 560 170 470 S520 420 470 330 S150 260 180 180', '#DDE8F6', 8, 0.8))
-    g.append(group(creature(d, 5), x=pts[0][0] - 40, y=pts[0][1] + 20, s=1.2))
-    for (x, y), k in zip(pts[1:], TRAIL):
+    legs = ['M110 700 C300 760 520 720 470 640', 'M470 640 S120 560 170 470', 'M170 470 S520 420 470 330',
+            'M470 330 S150 260 180 180', 'M180 180 C200 120 330 96 420 112']
+    for i, leg in enumerate(legs):
+        g.append(curve(leg, '#DDE8F6', 4 + i * 2, 0.3 + i * 0.15))
+    # the snail turned to crawl on to the right, the trail ending at its tail
+    g.append(group(['<g transform="scale(-1 1)">', creature(d, 5), '</g>'], x=468, y=104, s=1.2))
+    for i, ((x, y), k) in enumerate(zip(pts[1:], TRAIL)):
         g.append(group(trail_thing(d, k), x=x, y=y, s=1.1))
+        g += count_dots(d, i + 1, x, y + 62, r=8, gap=22)
     if st.get('item'):
         # at the pick-up's own box, so the hot spot covers the lens wherever either moves
         g.append(placement.fit(BOXES['E_0_0_lens'], 180, 180, item_210(d)))
@@ -883,7 +908,7 @@ def main():
         'B_2_low_open': (scene_B2, {'low': 1}),
         'B_2_top_open': (scene_B2, {'jar': 1, 'top': 1}),
         'C_chest_open': (scene_C, {'chest': 1}),
-        'C_key': (scene_C, {'key': 1}),
+        'C_key': (scene_C, {'key': 1, 'bloom': 1, 'chest': 1, 'dug': 1}),
         'C_3_0_lever': (scene_C30, {'lever': 1}),
         'D_top': (scene_D, {'top': 1}),
         'D_mid': (scene_D, {'mid': 1}),
@@ -916,8 +941,11 @@ def main():
     for name, fn in anims.items():
         write(R + name, scene(fn, {}))
     # the moon pictures the lit lamp throws on the glass (TimeChange), placed freely, not cut from a view
-    for k in range(4):
-        write(R + 'Glow/moon_%d' % k, icon(lambda d, k=k: [glow(d, 90, 90, 90, GLOW, 0.5), group(phase(d, k, 60), x=90, y=90)]))
+    # one picture per step of the loop, with as many dots as its place in it, so a single look tells
+    # where the loop stands and the first picture marks its start
+    for i, k in enumerate(MOON_STEPS):
+        write(R + 'Glow/step_%d' % i, icon(lambda d, i=i, k=k: [glow(d, 90, 78, 84, GLOW, 0.5), group(phase(d, k, 54), x=90, y=78)]
+                                                + count_dots(d, i + 1, 90, 160, r=6, gap=18, col=GLOW)))
     write(R + 'Layer/message', face(600, 140, message_panel))
     write('Story/scene-2', face(440, 300, story_scene))
     for n, fn in ITEMS.items():

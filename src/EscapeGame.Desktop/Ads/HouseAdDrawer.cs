@@ -25,14 +25,16 @@ internal sealed class HouseAdDrawer
     public const string BannerBack = Chrome + "banner-back";
     public const string RectBack = Chrome + "rect-back";
     public const string ReviewPanel = Chrome + "review-panel";
-    public const string Stars = Chrome + "stars";
+    public const string Star = Chrome + "star";
 
     /// <summary>Every chrome picture; kept loaded so a full-screen ad is whole from its first frame.</summary>
     public static readonly string[] ChromePictures =
-        [Backdrop, Badge, Close, Timer, Check, SkipButton, PlayButton, OkButton, BannerBack, RectBack, ReviewPanel, Stars];
+        [Backdrop, Badge, Close, Timer, Check, SkipButton, PlayButton, OkButton, BannerBack, RectBack, ReviewPanel, Star];
 
     private static readonly RColor White = new(255, 255, 255, 255);
     private static readonly RColor Pressed = new(214, 204, 196, 255);
+    // A star not given yet: the gold star faded to a pale outline of itself.
+    private static readonly RColor StarUnlit = new(150, 140, 130, 110);
     private static readonly RColor SuccessDark = new(58, 122, 44, 255);
     private static readonly RColor Cover = new(30, 20, 14, 255);
     private static readonly RColor Track = new(232, 207, 168, 255);
@@ -193,9 +195,10 @@ internal sealed class HouseAdDrawer
     {
         quads.Fill(Affine2.Identity, HouseAdLayout.Canvas.Min, HouseAdLayout.Canvas.Max, ChromePalette.Dim);
         Picture(quads, ReviewPanel, HouseAdLayout.ReviewPanel);
-        Picture(quads, Stars, HouseAdLayout.ReviewStars);
         Text(quads, Catalogue.ReviewTitle.For(language), HouseAdTexts.ReviewTitle, ChromePalette.TextDark);
         Text(quads, Catalogue.ReviewBody.For(language), HouseAdTexts.ReviewBody, ChromePalette.Outline);
+        for (int i = 0; i < 5; i++)
+            Picture(quads, Star, HouseAdLayout.ReviewStar(i), i < _view.ReviewRating ? White : StarUnlit);
         Picture(quads, OkButton, HouseAdLayout.ReviewOk, _view.Pressed == HouseAdControl.Ok ? Pressed : White);
         Text(quads, Catalogue.Ok.For(language), HouseAdTexts.ReviewOk, White);
     }
@@ -213,7 +216,7 @@ internal sealed class HouseAdDrawer
         BannerBack => HouseAdLayout.BottomBanner.Size,
         RectBack => HouseAdLayout.CentreBanner.Size,
         ReviewPanel => HouseAdLayout.ReviewPanel.Size,
-        _ => HouseAdLayout.ReviewStars.Size,
+        _ => HouseAdLayout.ReviewStar(0).Size,
     };
 
     private void Picture(Quads? quads, string path, CanvasRect rect) => Picture(quads, path, rect, White);

@@ -59,11 +59,20 @@ public static class HouseAdLayout
     // The review dialog fits the 250 px middle that the clear panel keeps free for the centre banner,
     // so it never covers the panel's words.
     public static readonly CanvasRect ReviewPanel = CanvasRect.Around(0, 0, 480, 250);
-    // Top to bottom inside the panel's inner border (about 12 px in): stars, title, two lines, OK.
-    public static readonly CanvasRect ReviewStars = CanvasRect.Around(0, 92, 150, 24);
-    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 28), new Vector2(220, 78));
-    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, -42), new Vector2(220, 28));
+    // Top to bottom inside the panel's inner border (about 12 px in): title, one line, the stars, OK.
+    public static readonly CanvasRect ReviewTitle = new(new Vector2(-220, 62), new Vector2(220, 112));
+    public static readonly CanvasRect ReviewBody = new(new Vector2(-220, 26), new Vector2(220, 61));
+    public static readonly CanvasRect ReviewStarRow = CanvasRect.Around(0, -2, ReviewStarPitch * 5, 44);
     public static readonly CanvasRect ReviewOk = CanvasRect.Around(0, -76, 170, 64);
+    public const float ReviewStarPitch = 56;
+
+    /// <summary>Star <paramref name="index"/> (0-4, left to right) of the review dialog's row.</summary>
+    public static CanvasRect ReviewStar(int index) =>
+        CanvasRect.Around(ReviewStarRow.Min.X + ReviewStarPitch * (index + 0.5f), ReviewStarRow.Centre.Y, 44, 44);
+
+    /// <summary>How many stars a tap at canvas x gives: the star under it and those left of it (1-5).</summary>
+    public static int ReviewStarAt(float x) =>
+        Math.Clamp((int)MathF.Floor((x - ReviewStarRow.Min.X) / ReviewStarPitch) + 1, 1, 5);
 
     /// <summary>Tap areas reach this far past a drawn button.</summary>
     public const float TapMargin = 8;

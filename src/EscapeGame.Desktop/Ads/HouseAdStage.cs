@@ -20,6 +20,8 @@ public struct HouseAdView
     public bool CloseShown;
     public bool SkipShown;
     public HouseAdControl Pressed;
+    /// <summary>The review dialog's stars given so far.</summary>
+    public int ReviewRating;
 }
 
 /// <summary>
@@ -169,6 +171,7 @@ public sealed class HouseAdStage : IPointerCapture
             if (_modal is { } modal && _pressedOn == modal && _pressed != HouseAdControl.None && modal.ControlAt(canvas) == _pressed)
             {
                 if (_pressed == HouseAdControl.Body) click = modal.Click;
+                else if (_pressed == HouseAdControl.Star) modal.Rate(canvas);
                 else if (modal.Press(_pressed))
                 {
                     ended = modal;
@@ -232,6 +235,7 @@ public sealed class HouseAdStage : IPointerCapture
             view.CloseShown = m?.Shows(HouseAdControl.Close) ?? false;
             view.SkipShown = m?.Shows(HouseAdControl.Skip) ?? false;
             view.Pressed = _pressedOn == m ? _pressed : HouseAdControl.None;
+            view.ReviewRating = m?.Rating ?? 0;
         }
     }
 

@@ -5,8 +5,8 @@ namespace EscapeGame.Desktop.Ads;
 /// <summary>What covers the screen: a full-screen ad of either network, the interstitial, or the review dialog.</summary>
 public enum HouseModalKind { None, Rewarded, Placement, Interstitial, Review }
 
-/// <summary>The buttons of a covering modal, and the ad itself ("Body").</summary>
-public enum HouseAdControl { None, Close, Skip, Ok, Body }
+/// <summary>The buttons of a covering modal, the ad itself ("Body"), and the review dialog's row of stars.</summary>
+public enum HouseAdControl { None, Close, Skip, Ok, Body, Star }
 
 /// <summary>How a modal ended.</summary>
 public enum HouseModalOutcome
@@ -75,6 +75,9 @@ public sealed class HouseModal
 
     public Action<HouseModalOutcome> End { get; }
 
+    /// <summary>The stars the player gave on the review dialog (0: none yet); kept only while it is up, as no store is here to take them.</summary>
+    public int Rating { get; private set; }
+
     /// <summary>A tap on the ad itself, where the network counts one.</summary>
     public Action? Click { get; }
 
@@ -97,6 +100,7 @@ public sealed class HouseModal
         HouseAdControl.Skip => Kind == HouseModalKind.Placement && Elapsed + 1e-9 >= _timings.SkipAfterSeconds && !CountdownDone,
         HouseAdControl.Ok => Kind == HouseModalKind.Review,
         HouseAdControl.Body => Kind != HouseModalKind.Review,
+        HouseAdControl.Star => Kind == HouseModalKind.Review,
         _ => false,
     };
 
@@ -106,6 +110,7 @@ public sealed class HouseModal
         if (Shows(HouseAdControl.Close) && HouseAdLayout.Close.Grown(HouseAdLayout.TapMargin).Contains(canvas)) return HouseAdControl.Close;
         if (Shows(HouseAdControl.Skip) && HouseAdLayout.Skip.Grown(HouseAdLayout.TapMargin).Contains(canvas)) return HouseAdControl.Skip;
         if (Shows(HouseAdControl.Ok) && HouseAdLayout.ReviewOk.Grown(HouseAdLayout.TapMargin).Contains(canvas)) return HouseAdControl.Ok;
+        if (Shows(HouseAdControl.Star) && HouseAdLayout.ReviewStarRow.Grown(HouseAdLayout.TapMargin).Contains(canvas)) return HouseAdControl.Star;
         if (Shows(HouseAdControl.Body) && HouseAdLayout.FullPoster.Contains(canvas)) return HouseAdControl.Body;
         return HouseAdControl.None;
     }
@@ -131,6 +136,12 @@ public sealed class HouseModal
             _ => null,
         };
         return Outcome is not null;
+    }
+
+    /// <summary>A tap on the review dialog's stars at this canvas point: the stars up to it light.</summary>
+    public void Rate(Vector2 canvas)
+    {
+        if (Outcome is null && Shows(HouseAdControl.Star)) Rating = HouseAdLayout.ReviewStarAt(canvas.X);
     }
 
     /// <summary>The control Esc presses now, or None.</summary>

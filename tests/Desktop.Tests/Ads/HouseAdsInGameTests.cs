@@ -187,6 +187,28 @@ public sealed class HouseAdsInGameTests : IDisposable
         Assert.DoesNotContain(_host.Log.Lines, l => l.Contains("レビュー依頼エラー"));
     }
 
+    // A tap on a star lights it and those left of it; a later tap changes the rating, and the
+    // dialog stays up until OK (a rating is not the end of it).
+    [Theory]
+    [InlineData(new[] { 2 }, 3)]
+    [InlineData(new[] { 4, 0 }, 1)]
+    [InlineData(new int[0], 0)]
+    public void The_review_dialogs_stars_light_up_to_the_one_tapped_and_only_OK_closes_it(int[] taps, int rating)
+    {
+        Start();
+        _host.Find("Review").SetActive(true);
+        Run(_rig.Stage.Timings.ReviewRequestSeconds + 0.1);
+
+        foreach (int star in taps) _rig.TapAt(HouseAdLayout.ReviewStar(star));
+        var view = new HouseAdView();
+        _rig.Stage.Snapshot(ref view);
+        Assert.Equal((HouseModalKind.Review, rating), (view.Modal, view.ReviewRating));
+
+        _rig.TapAt(HouseAdLayout.ReviewOk);
+        Run(0.1);
+        Assert.Null(_rig.Stage.Modal);
+    }
+
     [Fact]
     public void A_failing_review_request_writes_the_games_error_line_and_shows_nothing()
     {
