@@ -234,12 +234,12 @@ def scene_B(d, st):
 
 
 def scene_B0(d, st):
-    """The way out close up: the doorway filling the view, the door swung wide, morning light and
-    the meadow beyond, so it reads as stepping through, not as view B again."""
+    """The way out: the doorway close up, the door swung wide, morning light and the meadow beyond,
+    so the moment of going through (and the clear panel, which shows this view) reads as outside."""
     g = [rect(d, 0, 0, 640, 860, PAL.wall, stroke='none')]
     for x in range(0, 640, 64):
         g.append(rect(d, x + 40, 0, 24, 860, darker(PAL.wall, 0.04), stroke='none'))
-    x, y, w, h = BOXES['B_0_way_out']
+    x, y, w, h = BOXES['B_0_doorway']
     d.defs['sky105'] = ('<linearGradient id="sky105" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#BFE3F5"/>'
                         '<stop offset="1" stop-color="#FFF6D8"/></linearGradient>')
     g += [rect(d, x - 30, y - 30, w + 60, h + 40, darker(PAL.wood, 0.25), rx=10),
