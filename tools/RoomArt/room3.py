@@ -460,7 +460,7 @@ def blind(d, x, y, w, h, rows, ring, scale=1.0):
     row_h = h / 4
     g = [rect(d, x - 10, y - 24, w + 20, 30, darker(PAL.wood, 0.1), rx=12)]
     # the roller's spring, coiled at its left end: let go, the blind rolls back up
-    g += [ellipse(d, x + 10 + i * 10, y - 9, 5, 12, 'none', flat=True, stroke=SILVER, sw=3) for i in range(4)]
+    g += [ellipse(d, x + 10 + i * 10, y - 9, 5, 10, 'none', flat=True, stroke=SILVER, sw=3) for i in range(4)]
     if rows:
         g.append(rect(d, x, y, w, row_h * rows, '#F4E7C8', rx=4))
         for r in range(rows):
