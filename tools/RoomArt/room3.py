@@ -459,6 +459,8 @@ def blind(d, x, y, w, h, rows, ring, scale=1.0):
     """The sun blind rolled up at the top (rows = how many rows are unrolled) and its cord."""
     row_h = h / 4
     g = [rect(d, x - 10, y - 24, w + 20, 30, darker(PAL.wood, 0.1), rx=12)]
+    # the roller's spring, coiled at its left end: let go, the blind rolls back up
+    g += [ellipse(d, x + 10 + i * 10, y - 9, 5, 10, 'none', flat=True, stroke=SILVER, sw=3) for i in range(4)]
     if rows:
         g.append(rect(d, x, y, w, row_h * rows, '#F4E7C8', rx=4))
         for r in range(rows):
@@ -584,16 +586,19 @@ def clock(d, cx, cy, r, hand):
         g.append(group(tile(d, CLOCK[h - 1]), x=cx + math.cos(a) * r * 0.78, y=cy + math.sin(a) * r * 0.78, s=r / 260))
     g.append(group([path(d, 'M-4 0 L0 %.1f L4 0 Z' % (-r * 0.85), DARK)], x=cx, y=cy, rot=0))   # the long hand on twelve
     if hand:
-        # where to start reading and which way: a ring round the tile the hour hand points at, and a
-        # sun-yellow arrow on the frame leaving it clockwise
+        # where to start reading, which way and how far: a ring round the tile the hour hand points
+        # at, and a sun-yellow arrow on the frame leaving it clockwise and running right round the
+        # face back to it, so all twelve tiles are read (a short arrow read as "press a few")
         a0 = math.radians(HAND * 30 - 90)
         g.append(circle(d, cx + math.cos(a0) * r * 0.78, cy + math.sin(a0) * r * 0.78, r * 0.19, 'none', flat=True, stroke=PAL.yellow, sw=max(3, r * 0.035)))
-        ra, a1 = r + 9, a0 + math.radians(55)
-        g.append(path(d, 'M%.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f' % (cx + math.cos(a0 + 0.12) * ra, cy + math.sin(a0 + 0.12) * ra, ra, ra,
-                                                           cx + math.cos(a1) * ra, cy + math.sin(a1) * ra), 'none', stroke=PAL.yellow, sw=max(3, r * 0.04)))
-        tip, back = (cx + math.cos(a1 + 0.1) * ra, cy + math.sin(a1 + 0.1) * ra), r * 0.07
-        g.append(poly(d, [tip, (cx + math.cos(a1 - 0.02) * (ra + back), cy + math.sin(a1 - 0.02) * (ra + back)),
-                          (cx + math.cos(a1 - 0.02) * (ra - back), cy + math.sin(a1 - 0.02) * (ra - back))], PAL.yellow, flat=True, stroke='none'))
+        ra, a1 = r + 9, a0 + math.radians(340)
+        at = lambda a, rr=ra: (cx + math.cos(a) * rr, cy + math.sin(a) * rr)   # noqa: E731
+        # drawn as two arcs of under half a turn each, so neither needs SVG's large-arc flag
+        mid = (a0 + 0.12 + a1) / 2
+        g.append(path(d, 'M%.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f A%.1f %.1f 0 0 1 %.1f %.1f' % (
+            *at(a0 + 0.12), ra, ra, *at(mid), ra, ra, *at(a1)), 'none', stroke=PAL.yellow, sw=max(3, r * 0.04)))
+        back = r * 0.07
+        g.append(poly(d, [at(a1 + 0.1), at(a1 - 0.02, ra + back), at(a1 - 0.02, ra - back)], PAL.yellow, flat=True, stroke='none'))
         g.append(hour_hand(d, cx, cy, HAND * 30, r / 130))
     g.append(circle(d, cx, cy, r * 0.06, BRASS))
     return g
