@@ -309,8 +309,10 @@ def panel_scale(d):
 
 def main():
     r = 'Room104/'
+    # B_1, the way out: the clear panel shows its picture, so the back door stands open on the daylight
+    # (the bellows long since taken).
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
-             'B_0': (scene_B0, {})}
+             'B_0': (scene_B0, {}), 'B_1': (scene_B, {'open': 1})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     write(r + 'Panel/scale', face(480, 64, panel_scale))

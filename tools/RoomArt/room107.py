@@ -294,8 +294,10 @@ def item_flipbook(d):
 
 def main():
     r = 'Room107/'
+    # B_3, the way out: the clear panel shows its picture, so the door stands open on the light of the
+    # hall, the cabinet open as the player left it.
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_2': (scene_A2, {}),
-             'B_1': (scene_B1, {}), 'B_2': (scene_B2, {})}
+             'B_1': (scene_B1, {}), 'B_2': (scene_B2, {}), 'B_3': (scene_B, {'open': 1, 'cabinet': 1})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     # the flip-book's pages: A_1 the cover, then A_1+1 .. the back cover (ButtonPushChange)
