@@ -4,9 +4,9 @@
     python3 tools/RoomArt/new_room.py N [--name "the room's name"]
 
 writes (and refuses to overwrite):
-    content/screens/RoomN.yaml                 the screen: four main views, two close-ups, a key and the
-                                               door it opens (the smallest room that can be escaped),
-                                               the shared parts
+    content/screens/RoomN.yaml                 the screen: four main views, a close-up with a key, the
+                                               door it opens and the way out beyond (the smallest room
+                                               that can be escaped), the shared parts
     content/screens/parts/roomN/placement.yaml the layer boxes (empty)
     content/screens/parts/roomN/hint-panels.yaml  rooms 1-5: hint 0 and answer page 0 (to be written)
     content/rooms/RoomN.yaml                   the fact sheet (no locks yet)
@@ -58,7 +58,10 @@ objects:
       - include: parts/room/main-view.yaml
         with: {{ name: D, left: C, right: A }}
         children:
-          # The way out: the door takes the key and opens onto D_0.
+          # The way out: the first tap with the key unlocks it and it stands drawn open; the next
+          # tap goes through onto D_0, the way out.
+          - {{ include: parts/room/layer.yaml, with: {{ name: DoorOpenLayer, picture: D_door_open }} }}
+          - {{ include: parts/room/when.yaml, with: {{ name: DoorOpenWhenUnlocked, target: DoorOpenLayer, event: Use, item: {key_item(n)} }} }}
           - name: Door
             box: D_door
             button: true
@@ -71,13 +74,9 @@ objects:
           - {{ include: parts/room/when.yaml, with: {{ name: KeyLayerGone, target: KeyLayer, show: False, event: Get, item: {key_item(n)} }} }}
           - {{ include: parts/room/pick-up.yaml, with: {{ name: Key, item: {key_item(n)}, box: A_0_key }} }}
           - {{ include: parts/room/when.yaml, with: {{ name: KeyGone, target: Key, show: False, event: Get, item: {key_item(n)} }} }}
-      - include: parts/room/close-up.yaml
-        with: {{ name: D_0, back: D }}
-        children:
-          - name: WayOut
-            box: D_0_way_out
-            button: true
-            behaviours: [ ButtonClearScript ]
+      # The open door's way out: shown, it clears the room, so the tap through the door escapes.
+      - include: parts/room/way-out.yaml
+        with: {{ name: D_0 }}
       - include: parts/room/canvas-room.yaml
 
   - name: CanvasInput
@@ -106,7 +105,7 @@ A_drawers: [225, 450, 190, 290]
 A_0_key: [240, 330, 160, 160]
 B_window: [160, 66, 320, 354]
 D_door: [209, 154, 222, 490]
-D_0_way_out: [209, 154, 222, 490]
+D_door_open: [200, 140, 300, 510]
 '''
 
 
@@ -160,7 +159,6 @@ entry: {entry}
   - wait: 1
   - tap: /CanvasRoom/D/Door
   - view: D_0
-  - tap: /CanvasRoom/D_0/WayOut
   - wait: 6
 '''
 
@@ -210,11 +208,12 @@ def door(d, open_):
 
 
 def scene_D(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [door(d, False)]
+    return props.wall_and_floor(d, pal=PAL) + [door(d, st.get('open'))]
 
 
 def scene_D0(d, st):
-    return props.wall_and_floor(d, pal=PAL) + [door(d, True)]
+    # the way out: the clear panel shows this picture, so the door stands open
+    return scene_D(d, {{'open': 1}})
 
 
 def item_key(d):
@@ -238,7 +237,7 @@ def main():
         write(r + v, scene(fn, {{}}))
     write('Item/{key_item(n)}', icon(item_key))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
-    layers = {{'A_0_key': (scene_A0, {{'key': 1}})}}
+    layers = {{'A_0_key': (scene_A0, {{'key': 1}}), 'D_door_open': (scene_D, {{'open': 1}})}}
     for name, (fn, st) in layers.items():
         write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))

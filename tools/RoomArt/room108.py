@@ -117,10 +117,15 @@ def window(d):
     g = [rect(d, 0, 0, 210, 184, PAL.wood, rx=6), rect(d, 12, 12, 186, 164, SKY, stroke='none'),
          ellipse(d, 60, 150, 60, 24, '#9CCF86', flat=True, stroke='none'), ellipse(d, 160, 156, 70, 22, '#8BC27A', flat=True, stroke='none'),
          line(105, 12, 105, 176, PAL.wood, 8), rect(d, -10, 180, 230, 20, lighter(PAL.wood, 0.1), rx=4)]
-    for x, col in ((30, PAL.red), (100, PAL.yellow), (170, PAL.plum)):
-        g += [ellipse(d, x, 150, 22, 18, '#5E9E58'), circle(d, x - 8, 138, 8, col), circle(d, x + 8, 140, 8, col), circle(d, x, 130, 8, col),
+    for x in (30, 100, 170):  # the same rose geraniums in every pot: decoration, not a colour row
+        g += [ellipse(d, x, 150, 22, 18, '#5E9E58'), circle(d, x - 8, 138, 8, PAL.red), circle(d, x + 8, 140, 8, PAL.red), circle(d, x, 130, 8, PAL.red),
               poly(d, [(x - 18, 158), (x + 18, 158), (x + 13, 182), (x - 13, 182)], '#C4704F')]
     return g
+
+
+# the spools on the rack's two outer pegs: one thread colour a peg, spools of uneven heights, so they
+# read as a sewer's stock and not as a row of colours to decode
+SPOOLS = {'teal': (PAL.teal, (30, 20)), 'rose': (PAL.red, (22, 32, 18))}
 
 
 def hanging(d, kind, x, top, s=1.0):
@@ -134,15 +139,17 @@ def hanging(d, kind, x, top, s=1.0):
         g += [curve('M%.1f,%.1f q-20,60 0,140 q16,30 30,0' % (x, top + 10), PAL.yellow, 10 * s)]
     elif kind == 'ribbon':  # the star button's ribbon
         g += [line(x, top + 8, x, top + 112 * s, PAL.plum, 4 * s)]
-    elif kind == 'spools':
-        for i, col in enumerate((PAL.teal, PAL.red, PAL.plum)):
-            yy = top + 14 * s + i * 46 * s
-            g += [rect(d, x - 18 * s, yy, 36 * s, 8 * s, PAL.wood, rx=2), rect(d, x - 14 * s, yy + 8 * s, 28 * s, 26 * s, col, rx=3),
-                  rect(d, x - 18 * s, yy + 34 * s, 36 * s, 8 * s, PAL.wood, rx=2)]
+    elif kind in SPOOLS:
+        col, heights = SPOOLS[kind]
+        yy = top + 14 * s
+        for hh in heights:
+            g += [rect(d, x - 18 * s, yy, 36 * s, 8 * s, PAL.wood, rx=2), rect(d, x - 14 * s, yy + 8 * s, 28 * s, hh * s, col, rx=3),
+                  rect(d, x - 18 * s, yy + (8 + hh) * s, 36 * s, 8 * s, PAL.wood, rx=2)]
+            yy += (hh + 20) * s
     return g
 
 
-RACK = [('spools', 0.12), ('scissors', 0.32), ('ribbon', 0.5), ('tape', 0.68), ('spools', 0.88)]
+RACK = [('teal', 0.12), ('scissors', 0.32), ('ribbon', 0.5), ('tape', 0.68), ('rose', 0.88)]
 
 
 def rack(d, w, top, s):
@@ -202,6 +209,18 @@ def scene_A1(d, st):
 
 # ---------------------------------------------------------------- B: the door wall
 
+# the folded cloth on the shelf's top board, bottom first: (left, width, colour), linen shades laid
+# unevenly, so the stack reads as cloth and not as a row of colours; B_0 shows the bottom one
+CLOTH = [(22, 184, '#F2EDE4'), (32, 166, '#E6D6C2'), (26, 176, '#EFE4DA'), (36, 158, '#E6D6C2'), (28, 170, '#F2EDE4')]
+# the balls of wool on the two lower boards, left to right (B and its close-up B_0 draw the same)
+WOOL = [[PAL.teal, PAL.yellow, PAL.plum, PAL.red], [PAL.yellow, PAL.plum, PAL.red, PAL.teal]]
+
+
+def cloth(d, x, y, w, h, col):
+    """A piece of folded cloth, (x, y) top-left: its fold drawn as a darker seam along the front."""
+    return [rect(d, x, y, w, h, col, rx=h * 0.25), line(x + h * 0.3, y + h * 0.7, x + w - h * 0.3, y + h * 0.7, darker(col, 0.12), max(1, h * 0.08))]
+
+
 def shelf(d):
     """The shelf of cloth and wool, 230 x 530, origin top-left: folded cloth, balls of wool, a sewing box below."""
     rnd = random.Random(7)
@@ -209,12 +228,11 @@ def shelf(d):
     for r, y in enumerate((110, 210, 310)):
         g.append(rect(d, 8, y, 214, 12, lighter(PAL.wood, 0.08), rx=2))
         if r == 0:  # folded cloth in a stack
-            for i in range(5):
-                g.append(rect(d, 24, y - 16 - i * 16, 180, 16, FABRICS[i], rx=4))
+            for i, (cx, cw, col) in enumerate(CLOTH):
+                g += cloth(d, cx, y - 16 - i * 16, cw, 16, col)
         else:
-            for i in range(4):
-                g += [circle(d, 42 + i * 50, y - 26, 25, FABRICS[(i + r) % 4]),
-                      curve('M%d,%d q20,-10 40,8' % (22 + i * 50, y - 36), darker(FABRICS[(i + r) % 4], 0.3), 3)]
+            for i, col in enumerate(WOOL[r - 1]):
+                g += [circle(d, 42 + i * 50, y - 26, 25, col), curve('M%d,%d q20,-10 40,8' % (22 + i * 50, y - 36), darker(col, 0.3), 3)]
     g += [rect(d, 10, 340, 210, 180, darker(PAL.wood, 0.05), rx=4), rect(d, 22, 352, 186, 156, lighter(PAL.wood, 0.08), rx=4),
           rect(d, 90, 420, 50, 12, darker(PAL.yellow, 0.3), rx=5)]
     return g
@@ -269,18 +287,17 @@ def door(d, st):
 
 
 def scene_B0(d, st):
+    """The shelf's two boards of wool as in B (four balls each, the same colours), the bottom of the
+    cloth stack above, the fish button lying on the top board's yellow ball as the small one in B does."""
     g = props.closeup_bg(d, darker(PAL.wood, 0.35), pal=PAL)
-    for r, y in enumerate((300, 560)):
+    cx, cw, col = CLOTH[0]  # B's shelf scaled about 2.92 times: x' = 2.92 x - 22
+    g += cloth(d, 2.92 * cx - 22, -6, 2.92 * cw, 46, col) + [rect(d, 20, 40, 600, 20, lighter(PAL.wood, 0.05), rx=3)]
+    for row, y in zip(WOOL, (300, 560)):
         g.append(rect(d, 20, y, 600, 20, lighter(PAL.wood, 0.05), rx=3))
-        for i in range(5):
-            cx, col = 80 + i * 120, FABRICS[(i + r) % 4]
-            if r == 1 and i == 2:
-                continue  # the gap where the fish button lies
-            g += [circle(d, cx, y - 62, 60, col), curve('M%d,%d q40,-30 90,10' % (cx - 50, y - 90), darker(col, 0.3), 4),
-                  curve('M%d,%d q40,-20 80,16' % (cx - 40, y - 50), darker(col, 0.3), 4)]
-    for i in range(3):  # folded cloth leaning behind the top row
-        g.append(rect(d, 60 + i * 190, 120, 150, 40, FABRICS[(i + 2) % 5], rx=6))
-    g += [ellipse(d, 320, 530, 70, 26, darker(PAL.wood, 0.5), flat=True, stroke='none')]
+        for i, col in enumerate(row):
+            bx = 100 + i * 146
+            g += [circle(d, bx, y - 68, 68, col), curve('M%d,%d q44,-32 100,10' % (bx - 56, y - 98), darker(col, 0.3), 4),
+                  curve('M%d,%d q44,-22 88,18' % (bx - 44, y - 54), darker(col, 0.3), 4)]
     g += hidden(d, st, 'B_0_fish', 1.05, rot=-8)
     return g
 

@@ -7,6 +7,9 @@ namespace EscapeGame;
 /// The room's way out. The clear is recorded at the tap; the screen turns white over 2 s while
 /// the fanfare plays, the room's layers give way to the clear panel behind the white, and the
 /// white fades over 2 s more to reveal it. The room save ends when the screen is fully white.
+/// With ClearOnShow it sits on a way-out view and clears the moment that view is shown: the tap
+/// that goes through the open door is the tap that escapes, and the clear panel's picture is
+/// that view's, the door standing open.
 /// </summary>
 public sealed class ButtonClearScript : Behaviour
 {
@@ -14,12 +17,18 @@ public sealed class ButtonClearScript : Behaviour
 
     public RoomManager? RM;
     public UIObject? falseObject;
+    public bool ClearOnShow;
 
     protected override void OnCreated()
     {
         RM = Find("CanvasRoom")?.GetBehaviour<RoomManager>();
-        if (Self.Button is null) Log.Error($"{Self.Path}: the clear button needs a button on its object");
-        else Self.Button.AddHandler(PushClear);
+        if (Self.Button is not null) Self.Button.AddHandler(PushClear);
+        else if (!ClearOnShow) Log.Error($"{Self.Path}: the clear button needs a button on its object");
+    }
+
+    protected override void OnShown()
+    {
+        if (ClearOnShow) PushClear();
     }
 
     public void PushClear()

@@ -53,7 +53,9 @@ public sealed partial class RoomChecker
         var start = first.Session.FreshStart();
         _roomNumber = first.Session.Room.RoomNumber;
         _startView = first.Session.ShownView() ?? throw new InvalidOperationException($"{screen} shows no view after its start");
-        var hotSpots = HotSpots(first.Session.Host.Find("/CanvasRoom")).Select(h => h.Path).ToList();
+        var canvasRoom = first.Session.Host.Find("/CanvasRoom");
+        var hotSpots = HotSpots(canvasRoom).Select(h => h.Path).ToList();
+        _notes.UnionWith(WayOuts.TappedOnAViewOfTheirOwn(canvasRoom));
         Add(start, parent: -1, move: []);
         var workers = new List<Worker> { first };
         for (int i = 1; i < count; i++)

@@ -90,6 +90,27 @@ public sealed class RoomClearTests : HubTestBase
         if (adsOff) Assert.Equal("Images/Room3/A", Host.Find("/CanvasClear/PanelClear/Panel/NoBanner/View").Image!.Sprite);
     }
 
+    [Fact]
+    public void Going_through_the_open_door_onto_the_way_out_clears_and_the_panel_shows_that_view()
+    {
+        GamePlatform.UseAdsOff();
+        Enter("HubRoom");
+        Tap("/CanvasRoom/A/ArrowRight");
+        Host.Audio.Effects.Clear();
+
+        Tap("/CanvasRoom/B/OpenDoor");
+        Assert.Equal((3, 3, 0), Saved(3));
+        Assert.Equal(["Sounds/System/clear"], Host.Audio.Effects);
+        Assert.True(Shown("/CanvasRoom/Out") && Shown("/CanvasTapStop/TapStop"));
+
+        Host.Advance(4);
+        Assert.Equal((3, 0, 1), Saved(3));
+        Assert.True(Shown("/CanvasClear/PanelClear"));
+        Assert.False(Shown("/CanvasRoom/Out") || Shown("/CanvasRoom/B"));
+        Assert.Equal("Images/Room3/Out", Host.Find("/CanvasClear/PanelClear/Panel/NoBanner/View").Image!.Sprite);
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains("ButtonClearScript") || l.Contains("WayOut"));
+    }
+
     [Theory]
     [InlineData("HubRoom", 3, "StageSelect1", false)]
     [InlineData("HubRoom0", 0, "StageSelect1", false)]

@@ -72,6 +72,15 @@ public sealed partial class RoomCheckerTests
         Assert.Equal(4, report.States);
     }
 
+    [Fact]
+    public void A_way_out_left_waiting_for_a_tap_on_a_view_of_its_own_is_noted_and_one_that_clears_as_it_shows_is_not()
+    {
+        var report = RoomChecker.Check(GameHost.Create(), "RoomCheckWayOut");
+        Assert.True(report.Passed, Text(report));
+        var note = Assert.Single(report.Notes);
+        Assert.StartsWith("/CanvasRoom/OutTapped/WayOut: the way out waits for one more tap", note);
+    }
+
     private static string Text(RoomCheckReport report)
     {
         var text = new StringWriter();
