@@ -22,7 +22,10 @@ BRASS = '#D9A944'
 COLOURS = {'red': PAL.red, 'yellow': PAL.yellow, 'blue': PAL.teal, 'green': PAL.plum}
 
 BOXES = placement.read(105)
-LAMPS = facts.read(105).data['lamps']
+FACTS = facts.read(105)
+LAMPS = FACTS.data['lamps']
+# the organ's tune: the lamps in the order it lights them (lock 0's answer, key numbers from the left)
+TUNE = FACTS.lock(0).answer
 
 
 def lamp(d, k, lit, s=1.0):
@@ -92,19 +95,23 @@ def stool(d):
 
 
 def song(d):
-    """The framed song, 130 x 170, origin top-left: staves and notes drawn as lamps."""
-    g = [rect(d, 0, 0, 130, 170, BRASS, rx=6), rect(d, 12, 12, 106, 146, PAPER, rx=3)]
-    for i in range(3):
-        for j in range(5):
-            g.append(line(20, 34 + i * 42 + j * 5, 110, 34 + i * 42 + j * 5, darker(PAPER, 0.35), 1.5))
-    for i, (x, y) in enumerate(((34, 46), (58, 38), (82, 52), (100, 88), (40, 124), (76, 130))):
-        g += [circle(d, x, y, 6, INK, flat=True), line(x + 5, y, x + 5, y - 22, INK, 2)]
+    """The framed song, 184 x 130, origin top-left: the organ's tune as one stave of four notes, each
+    note head a lamp's shape in its colour, in the order the tune lights them (lock 0's answer), so
+    the frame confirms what the lamps show."""
+    g = [rect(d, 0, 0, 184, 130, BRASS, rx=6), rect(d, 10, 10, 164, 110, PAPER, rx=3)]
+    for j in range(5):
+        g.append(line(18, 52 + j * 10, 166, 52 + j * 10, darker(PAPER, 0.35), 1.5))
+    g += [rect(d, 18, 22, 148, 10, darker(PAPER, 0.2), rx=3, stroke='none')]  # the song's title, a printed band
+    for i, k in enumerate(TUNE):
+        x, y = 38 + 36 * i, 72
+        g += [line(x + 15, y - 4, x + 15, y - 36, INK, 2.5),
+              group([shape_sym(d, LAMPS[k]['shape'], 1.0, PAL, COLOURS[LAMPS[k]['colour']])], x=x, y=y, s=0.4)]
     return g
 
 
 def scene_A(d, st):
     g = props.wall_and_floor(d, pal=PAL)
-    g += [placement.fit(BOXES['A_song'], 130, 170, song(d)), placement.fit(BOXES['A_stool'], 134, 190, stool(d)),
+    g += [placement.fit(BOXES['A_song'], 184, 130, song(d)), placement.fit(BOXES['A_stool'], 134, 190, stool(d)),
           placement.fit(BOXES['A_organ'], 340, 420, organ(d, st))]
     if st.get('crank'):
         # its hub in the organ's crank hole (340 x 420 organ: the hole at 336, 150)
@@ -157,13 +164,13 @@ def small_key(d):
 
 
 def sheets(d):
+    """Blank music paper in the stool: staves with nothing written on them, so nothing to read."""
     g = []
     for i, (dx, dy, rot) in enumerate(((0, 20, -8), (30, 0, 6), (10, 40, 2))):
         p = [rect(d, 0, 0, 220, 280, PAPER, rx=4)]
         for r in range(4):
             for j in range(5):
                 p.append(line(16, 40 + r * 60 + j * 7, 204, 40 + r * 60 + j * 7, darker(PAPER, 0.3), 1.5))
-            p.append(circle(d, 50 + r * 40, 52 + r * 60, 7, INK, flat=True))
         g.append(group(p, x=40 + dx, y=dy, rot=rot))
     return g
 
@@ -189,10 +196,17 @@ def cabinet(d, open_, crank_in, w=260, h=480):
          rect(d, 16 * u, 16 * u, w - 32 * u, 300 * u, darker(PAL.wood, 0.5), rx=4 * u, stroke='none')]
     for sy in (110, 210, 306):
         g.append(rect(d, 16 * u, sy * u, w - 32 * u, 10 * u, lighter(PAL.wood, 0.1), stroke='none'))
-    # the top shelf: sheet music and a flute; the bottom: books
-    g += [rect(d, 30 * u, 50 * u, 70 * u, 60 * u, PAPER, rx=2 * u), rect(d, 120 * u, 92 * u, 110 * u, 10 * u, SILVER, rx=4 * u)]
-    for i, c in enumerate((PAL.red, PAL.teal, PAL.yellow, PAL.plum, PAL.red)):
-        g.append(rect(d, (34 + i * 40) * u, 240 * u, 30 * u, 66 * u, c, rx=3 * u))
+    # the top shelf: a stack of printed music and a flute; the bottom: song books. Leather browns,
+    # none of the lamps' colours, so nothing here reads as part of the tune.
+    g += [rect(d, 30 * u, 62 * u, 70 * u, 48 * u, PAPER, rx=2 * u), rect(d, 34 * u, 56 * u, 70 * u, 48 * u, PAPER, rx=2 * u)]
+    for j in range(3):
+        g.append(line(40 * u, (72 + j * 10) * u, 96 * u, (72 + j * 10) * u, darker(PAPER, 0.35), 1.5 * u))
+    g += [rect(d, 116 * u, 86 * u, 118 * u, 14 * u, SILVER, rx=7 * u), rect(d, 128 * u, 84 * u, 14 * u, 18 * u, darker(SILVER, 0.2), rx=3 * u)]
+    for i in range(5):
+        g.append(circle(d, (160 + i * 14) * u, 93 * u, 2.6 * u, DARK, flat=True, stroke='none'))
+    for i, c in enumerate(('#7A4B3A', '#A67C52', '#5C3A2E', '#C2A278', '#8B5A3C')):
+        g += [rect(d, (34 + i * 40) * u, 240 * u, 30 * u, 66 * u, c, rx=3 * u),
+              rect(d, (34 + i * 40) * u, 252 * u, 30 * u, 5 * u, BRASS, stroke='none'), rect(d, (34 + i * 40) * u, 288 * u, 30 * u, 5 * u, BRASS, stroke='none')]
     if crank_in:
         g.append(group(crank(d), x=40 * u, y=130 * u, s=0.6 * u))
     if open_:
@@ -217,6 +231,29 @@ def scene_B(d, st):
     return props.wall_and_floor(d, pal=PAL) + [
         placement.fit(BOXES['B_cabinet'], 260, 480, cabinet(d, st.get('open'), st.get('crank', True))),
         door(d, st.get('door'))]
+
+
+def scene_B0(d, st):
+    """The way out: the doorway close up, the door swung wide, morning light and the meadow beyond,
+    so the moment of going through (and the clear panel, which shows this view) reads as outside."""
+    g = [rect(d, 0, 0, 640, 860, PAL.wall, stroke='none')]
+    for x in range(0, 640, 64):
+        g.append(rect(d, x + 40, 0, 24, 860, darker(PAL.wall, 0.04), stroke='none'))
+    x, y, w, h = BOXES['B_0_doorway']
+    d.defs['sky105'] = ('<linearGradient id="sky105" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#BFE3F5"/>'
+                        '<stop offset="1" stop-color="#FFF6D8"/></linearGradient>')
+    g += [rect(d, x - 30, y - 30, w + 60, h + 40, darker(PAL.wood, 0.25), rx=10),
+          '<rect x="%d" y="%d" width="%d" height="%d" fill="url(#sky105)"/>' % (x, y, w, h),
+          circle(d, x + w - 90, y + 110, 46, '#FFF3B0', flat=True, stroke='none'),
+          poly(d, [(x, y + h * 0.62), (x + w * 0.3, y + h * 0.55), (x + w * 0.7, y + h * 0.6), (x + w, y + h * 0.53), (x + w, y + h), (x, y + h)], '#8CC56A', flat=True, stroke='none'),
+          poly(d, [(x + w * 0.42, y + h * 0.6), (x + w * 0.58, y + h * 0.6), (x + w * 0.8, y + h), (x + w * 0.2, y + h)], '#E9D9A8', flat=True, stroke='none')]
+    for fx, fy in ((0.15, 0.75), (0.25, 0.85), (0.8, 0.72), (0.88, 0.86), (0.7, 0.8)):
+        g.append(circle(d, x + w * fx, y + h * fy, 7, '#FFFFFF', flat=True, stroke='none'))
+    # the door itself, swung in against the wall on the right
+    g += [poly(d, [(x + w, y - 10), (x + w + 70, y + 30), (x + w + 70, y + h - 30), (x + w, y + h)], PAL.wood),
+          circle(d, x + w + 52, y + h * 0.5, 9, BRASS), rect(d, 0, 790, 640, 70, darker(PAL.wood, 0.2), stroke='none'),
+          rect(d, x - 40, 780, w + 80, 18, lighter(PAL.wood, 0.1), rx=4)]
+    return g
 
 
 def scene_B1(d, st):
@@ -250,8 +287,7 @@ def lock_key(k):
 
 def main():
     r = 'Room105/'
-    views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
-             'B_0': (scene_B, {'door': 1, 'open': 1, 'crank': False}), 'B_1': (scene_B1, {})}
+    views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}), 'B_0': (scene_B0, {}), 'B_1': (scene_B1, {})}
     for v, (fn, st) in views.items():
         write(r + v, scene(fn, st))
     write('Item/1050', icon(small_key))
