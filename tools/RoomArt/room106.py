@@ -114,21 +114,31 @@ def tongs(d):
 
 # ---------------------------------------------------------------- A: the shelf wall
 
-JARS = [(PAL.red, PAL.red), (PAL.yellow, PAL.yellow), (PAL.teal, PAL.teal)]
+# The jars are stores, not a clue: mixed kinds, heights and counts in preserve colours of their own,
+# none of them the card's red, blue or gold, so nobody reads a count or a colour code off them.
+PRESERVES = {'plum': '#6B3D63', 'gooseberry': '#8FA65A', 'apricot': '#E38B4F', 'amber': '#A86A2C', 'pear': '#E6DDB0'}
+# each board, left to right: (preserve, jar width, jar height)
+JARS = [
+    [('plum', 44, 78), ('amber', 36, 56), ('gooseberry', 50, 70)],
+    [('apricot', 40, 62), ('pear', 58, 80)],
+    [('gooseberry', 34, 54), ('plum', 34, 54), ('apricot', 44, 74), ('amber', 28, 46)],
+    [('pear', 48, 66), ('plum', 54, 84)],
+]
 
 
 def shelves(d):
-    """The cellar's shelves, 200 x 500, origin top-left: four oak boards of jars (jam, honey, plums)
-    with paper covers and labels."""
+    """The cellar's shelves, 200 x 500, origin top-left: four oak boards of preserves in jars of
+    mixed sizes, with paper covers and labels."""
     g = [rect(d, 0, 0, 14, 500, PAL.wood), rect(d, 186, 0, 14, 500, PAL.wood)]
-    for r in range(4):
+    for r, board in enumerate(JARS):
         y = 110 + r * 120
         g.append(rect(d, 0, y, 200, 14, lighter(PAL.wood, 0.08)))
-        for i in range(3):
-            col = JARS[(i + r) % 3][0]
-            x = 22 + i * 58
-            g += [rect(d, x, y - 78, 44, 78, col, rx=8, op=0.9), rect(d, x - 2, y - 88, 48, 14, PAPER, rx=4),
-                  rect(d, x + 6, y - 54, 32, 22, PAPER, rx=3, sw=2)]
+        gap = (172 - sum(w for _, w, _ in board)) / (len(board) + 1)
+        x = 14 + gap
+        for kind, w, h in board:
+            g += [rect(d, x, y - h, w, h, PRESERVES[kind], rx=8, op=0.9), rect(d, x - 2, y - h - 10, w + 4, 14, PAPER, rx=4),
+                  rect(d, x + w * 0.15, y - h * 0.62, w * 0.7, h * 0.26, PAPER, rx=3, sw=2)]
+            x += w + gap
     return g
 
 
@@ -173,12 +183,23 @@ def scene_A(d, st):
 
 # ---------------------------------------------------------------- A_0: the pinboard close up
 
+def shopping_note(d):
+    """The shopping list pinned beside the card, 110 x 130, origin top-left: a drawing pin and
+    four short written lines, each ticked off (its message reads it out)."""
+    ink = darker(PAPER, 0.45)
+    g = [rect(d, 0, 0, 110, 130, PAPER, rx=3), circle(d, 55, 12, 6, PAL.wood)]
+    for i, w in enumerate((62, 48, 70, 40)):
+        y = 36 + i * 24
+        g += [curve('M14,%d l4,5 l8,-9' % y, ink, 3), curve('M34,%d q%d,-5 %d,0 t%d,0' % (y, w / 4, w / 2, w / 2), ink, 3)]
+    return g
+
+
 def scene_A0(d, st):
     g = props.closeup_bg(d, pal=PAL)
     g += [shadow(320, 760, 280, 12), rect(d, 40, 110, 560, 640, PAL.wood, rx=12), rect(d, 66, 136, 508, 588, CORK, rx=6)]
     for x, y in ((110, 190), (520, 640), (130, 660), (500, 220), (460, 430)):
         g.append(circle(d, x, y, 5, darker(CORK, 0.3), flat=True, stroke='none'))
-    g += [rect(d, 90, 560, 110, 130, PAPER, rx=3), line(104, 590, 186, 590, darker(PAPER, 0.35), 3), line(104, 614, 170, 614, darker(PAPER, 0.35), 3)]
+    g.append(placement.fit(BOXES['A_0_note'], 110, 130, shopping_note(d)))
     if st.get('band'):
         g.append(placement.fit(BOXES['A_0_band'], 160, 130, band(d)))
     else:
