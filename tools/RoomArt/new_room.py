@@ -175,7 +175,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face  # noqa: E402
+from roomkit.output import write, scene, face, write_layers  # noqa: E402
 from roomkit.palette import Palette  # noqa: E402
 from roomkit.output import icon  # noqa: E402
 from roomkit.svg import group, rect, circle  # noqa: E402
@@ -238,8 +238,7 @@ def main():
     write('Item/{key_item(n)}', icon(item_key))
     # layers: name -> (scene, state); each is cut at its box in parts/room{n}/placement.yaml
     layers = {{'A_0_key': (scene_A0, {{'key': 1}}), 'D_door_open': (scene_D, {{'open': 1}})}}
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

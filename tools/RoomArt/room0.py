@@ -10,7 +10,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, overlay, face, icon, write_views  # noqa: E402
 from roomkit.palette import INK, PAPER, SILVER  # noqa: E402
 from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, heart_path, darker, lighter  # noqa: E402
 
@@ -446,8 +446,7 @@ def main():
         'B': (scene_B, {}), 'B_0': (scene_B0, {}),
         'C': (scene_C, {}), 'C_0': (scene_C0, {}), 'C_1': (scene_C1, {}), 'C_2': (scene_C2, {}),
     }
-    for v, (fn, st) in views.items():
-        write(R + v, scene(fn, st))
+    write_views(R, views)
     # layers shown by condition objects, cut at their boxes in the placement file
     overlays = {
         'A_0_key': (scene_A0, {'key': 1}),

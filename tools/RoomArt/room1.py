@@ -12,7 +12,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 sys.path.insert(0, os.path.dirname(__file__))
 from roomkit import placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, scene, overlay, face, icon, write_layers  # noqa: E402
 from roomkit.svg import Doc, rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402,F401
 from room1_parts import *  # noqa: E402,F403
 
@@ -529,8 +529,7 @@ def main():
         'E_dolls_magnet': (scene_E, {'cup': 1, 'magnet': 1, 'dolls': 1}),
         'E_2_dolls': (scene_E2, {'dolls': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(R + 'Layer/' + name, overlay(fn, st, boxes[name]))
+    write_layers(R, layers, boxes)
     # animation pictures over the whole view
     write(R + 'Anim/robot_wake0', overlay(anim_robot(0), {}, FULL))
     write(R + 'Anim/robot_wake1', overlay(anim_robot(1), {}, FULL))

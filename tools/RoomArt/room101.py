@@ -11,7 +11,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
 from roomkit.lock_panels import LETTERS, glyph  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, SILVER, GLASS, DARK  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 from roomkit.symbols import shape_sym  # noqa: E402
@@ -227,8 +227,7 @@ def main():
     r = 'Room101/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B, {'open': 1}), 'B_1': (scene_B1, {}), 'B_2': (scene_B2, {})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     write('Item/1010', icon(magnifier))
     write('Item/1011', icon(item_opener))
     write('Item/1012', icon(key))
@@ -242,8 +241,7 @@ def main():
         'B_door_open': (scene_B, {'open': 1}),
         'B_2_glass': (scene_B2, {'glass': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

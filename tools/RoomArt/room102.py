@@ -13,7 +13,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
 from roomkit.lock_panels import glyph  # noqa: E402
-from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
+from roomkit.output import write, scene, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, SILVER, DARK  # noqa: E402
 from roomkit.svg import star_pts, group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
@@ -210,8 +210,7 @@ def main():
     r = 'Room102/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B0, {}), 'B_1': (scene_B1, {}), 'B_2': (scene_B, {'open': 1})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     # the solve fades the face close-up in with its hands set and the little door open
     write(r + 'Anim/little_door_open', scene(scene_A0, {'open': 1}))
     write('Item/1020', icon(winder))
@@ -227,8 +226,7 @@ def main():
         'B_0_card': (scene_B0, {'card': 1}),
         'B_1_winder': (scene_B1, {'winder': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

@@ -12,7 +12,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
+from roomkit.output import write, scene, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, DARK  # noqa: E402
 from roomkit.svg import star_pts, group, rect, circle, ellipse, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
@@ -348,8 +348,7 @@ def main():
     done = {'towel': 0, 'lifted': 1, 'knob': 1, 'solved': 1, 'key': 0}
     views = {'A': (scene_A, {}), 'B': (scene_B, {'towel': 0}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B0, {}), 'B_1': (scene_B, dict(done, open=1))}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     # the solve fades the tea chest in with its picture whole and its drawer open on the key
     write(r + 'Anim/drawer_open', scene(scene_B0, {'solved': 1, 'key': 1}))
     write('Item/1030', icon(towel))
@@ -372,8 +371,7 @@ def main():
         'B_0_open': (scene_B0, {'solved': 1}),
         'B_0_key': (scene_B0, {'solved': 1, 'key': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

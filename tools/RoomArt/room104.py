@@ -11,7 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, face, icon, overlay  # noqa: E402
+from roomkit.output import write, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, SILVER, GLASS, GOLD, WARM  # noqa: E402
 from roomkit.svg import star_pts, group, rect, circle, ellipse, path, poly, line, curve, shadow, darker, lighter  # noqa: E402
 
@@ -313,8 +313,7 @@ def main():
     # (the bellows long since taken).
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B0, {}), 'B_1': (scene_B, {'open': 1})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     write(r + 'Panel/scale', face(480, 64, panel_scale))
     write('Item/1040', icon(matches))
     write('Item/1041', icon(bellows_icon))
@@ -336,8 +335,7 @@ def main():
         'B_door_open': (scene_B, {'open': 1}),
         'B_0_matches': (scene_B0, {'matches': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

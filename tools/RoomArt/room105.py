@@ -11,7 +11,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, SILVER, GLASS, DARK  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, shadow, star_pts, darker, lighter  # noqa: E402
 from roomkit.symbols import shape_sym  # noqa: E402
@@ -288,8 +288,7 @@ def lock_key(k):
 def main():
     r = 'Room105/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}), 'B_0': (scene_B0, {}), 'B_1': (scene_B1, {})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     write('Item/1050', icon(small_key))
     write('Item/1051', icon(item_crank))
     write('Item/1052', icon(door_key))
@@ -315,8 +314,7 @@ def main():
     for k in range(4):
         layers['A_lit_%d' % k] = (scene_A, {'crank': 1, 'lit': k})
         layers['A_0_lit_%d' % k] = (scene_A0, {'crank': 1, 'lit': k})
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

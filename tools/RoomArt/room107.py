@@ -11,7 +11,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
 from roomkit.lock_panels import DIGITS, glyph  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, scene, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, INK, DARK  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, path, shadow, star_pts, darker, lighter  # noqa: E402
 from roomkit.symbols import shape_sym  # noqa: E402
@@ -298,8 +298,7 @@ def main():
     # hall, the cabinet open as the player left it.
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_2': (scene_A2, {}),
              'B_1': (scene_B1, {}), 'B_2': (scene_B2, {}), 'B_3': (scene_B, {'open': 1, 'cabinet': 1})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     # the flip-book's pages: A_1 the cover, then A_1+1 .. the back cover (ButtonPushChange)
     for n in range(PAGES):
         write(r + ('A_1' if n == 0 else 'A_1+%d' % n), scene(scene_A1, {'page': n}))
@@ -317,8 +316,7 @@ def main():
         'B_door_open': (scene_B, {'open': 1}),
         'B_2_key': (scene_B2, {'key': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

@@ -12,7 +12,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, face, icon, write_views, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, GLASS, DARK, SILVER  # noqa: E402
 from roomkit.svg import group, rect, circle, ellipse, poly, line, curve, path, shadow, star_pts, heart_path, darker, lighter  # noqa: E402
 from roomkit.symbols import crescent  # noqa: E402
@@ -337,8 +337,7 @@ def main():
     r = 'Room108/'
     views = {'A': (scene_A, {}), 'B': (scene_B, {}), 'A_0': (scene_A0, {}), 'A_1': (scene_A1, {}),
              'B_0': (scene_B0, {}), 'B_1': (scene_B1, {}), 'B_2': (scene_B1, {'open': 1})}
-    for v, (fn, st) in views.items():
-        write(r + v, scene(fn, st))
+    write_views(r, views)
     for b in BUTTONS:
         write('Item/%d' % b['item'], icon(item_icon(b['shape'])))
     # layers: name -> (scene, state); each is cut at its box in parts/room108/placement.yaml
@@ -357,8 +356,7 @@ def main():
     for i in range(len(BUTTONS)):
         layers['B_panel_%d' % i] = (scene_B, {'in_%d' % i: 1})
         layers['B_1_hollow_%d' % i] = (scene_B1, {'in_%d' % i: 1})
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, BOXES[name]))
+    write_layers(r, layers, BOXES)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
 
 

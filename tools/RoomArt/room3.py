@@ -14,7 +14,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, scene, face, icon, write_layers  # noqa: E402
 from roomkit.palette import Palette, INK, PAPER, SILVER, GLASS, DARK  # noqa: E402
 from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402
 
@@ -747,8 +747,7 @@ def main():
         'F_key': (scene_F, {'key': 1}),
         'F_0_sprout': (scene_F_0, {'planted': 1, 'stalk': True}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
+    write_layers(r, layers, boxes)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     # the same band laid on a view (the bean's waiting line on F_0), where layer pictures are cut from the view
     write(r + 'Band/message', face(600, 140, props.message_band(pal=PAL)))

@@ -14,7 +14,7 @@ import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), '..'))
 from roomkit import facts, placement, props  # noqa: E402
-from roomkit.output import write, scene, overlay, face, icon  # noqa: E402
+from roomkit.output import write, scene, face, icon, write_layers  # noqa: E402
 from roomkit.palette import Palette, PAPER, SILVER, GLASS, DARK, INK  # noqa: E402
 from roomkit.svg import rect, circle, ellipse, path, poly, line, curve, shadow, group, star_pts, darker, lighter  # noqa: E402
 from roomkit.symbols import sky_sym  # noqa: E402
@@ -786,8 +786,7 @@ def main():
         'C_drawer': (scene_C, {'drawer': 1}),
         'D_door_key': (scene_D, {'key': 1}),
     }
-    for name, (fn, st) in layers.items():
-        write(r + 'Layer/' + name, overlay(fn, st, boxes[name]))
+    write_layers(r, layers, boxes)
     write(r + 'Layer/message', face(600, 140, props.message_band(pal=PAL)))
     for n, fn in icons().items():
         write('Item/%d' % n, icon(fn))

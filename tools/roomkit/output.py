@@ -33,6 +33,18 @@ def overlay(fn, st, box):
     return d
 
 
+def write_views(prefix, views):
+    """Each view's scene: views maps a view name to (scene function, state)."""
+    for v, (fn, st) in views.items():
+        write(prefix + v, scene(fn, st))
+
+
+def write_layers(prefix, layers, boxes):
+    """Each layer, cut from its scene at its placement box: layers maps a name to (scene function, state)."""
+    for name, (fn, st) in layers.items():
+        write(prefix + 'Layer/' + name, overlay(fn, st, boxes[name]))
+
+
 def face(w, h, fn):
     """A fixed-size picture drawn by fn(d): lock faces, panels, message bands."""
     d = Doc(w, h)
