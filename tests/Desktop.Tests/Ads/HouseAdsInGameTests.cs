@@ -7,13 +7,6 @@ using EscapeGame.Desktop.Review;
 
 namespace Desktop.Tests.Ads;
 
-/// <summary>The class-wide platform services and ad objects these tests set.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GamePlatformCollection
-{
-    public const string Name = "Game platform services";
-}
-
 /// <summary>
 /// The game's own ad objects and review prompt on a screen, given the house ads as the desktop
 /// host gives them: rewards come back through the event thread into the game's reward status.

@@ -7,6 +7,7 @@ using EscapeGame.Desktop.Input;
 namespace Desktop.Tests.Ads;
 
 /// <summary>While a house ad covers the screen it takes every press, release, move and Esc; nothing reaches the game.</summary>
+[Collection(GamePlatformCollection.Name)]
 public sealed class InputCaptureTests : IDisposable
 {
     private readonly TempContent _content = new();

@@ -5,6 +5,7 @@ using EscapeGame.Desktop.Hosting;
 namespace Desktop.Tests.Drawing;
 
 /// <summary>Which pictures a tap may show next, on the window tests' two-view screen, headless.</summary>
+[Collection(GamePlatformCollection.Name)]
 public sealed class NextPicturesTests
 {
     private static readonly string FixtureContent = Path.Combine(RepoContent.RepoRoot, "tests", "Desktop.Tests", "Fixtures", "window");

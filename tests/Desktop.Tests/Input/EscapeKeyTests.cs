@@ -4,6 +4,7 @@ using EscapeGame.Desktop.Input;
 
 namespace Desktop.Tests.Input;
 
+[Collection(GamePlatformCollection.Name)]
 public sealed class EscapeKeyTests : IDisposable
 {
     private readonly TempContent _content = new();

@@ -8,6 +8,7 @@ using EscapeGame.Desktop.Input;
 namespace Desktop.Tests.Input;
 
 /// <summary>Esc on the game's own room selects and the top menu: it closes what a player would close, and nothing else.</summary>
+[Collection(GamePlatformCollection.Name)]
 public sealed class HubEscapeTests : IDisposable
 {
     private readonly TempContent _rooms = new();

@@ -6,6 +6,7 @@ using EscapeGame.Desktop.Settings;
 namespace Desktop.Tests.Options;
 
 /// <summary>The desktop options panel: shut, it takes nothing; open, its controls change only the desktop settings (levels in tenths within 0-1, two switches).</summary>
+[Collection(GamePlatformCollection.Name)]
 public sealed class OptionsPanelTests
 {
     private static readonly Vector2 MusicUp = new(OptionsPanel.PlusX, OptionsPanel.MusicRow);

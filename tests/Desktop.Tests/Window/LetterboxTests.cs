@@ -4,6 +4,7 @@ using EscapeGame.Desktop.Window;
 
 namespace Desktop.Tests.Window;
 
+[Collection(GamePlatformCollection.Name)]
 public sealed class LetterboxTests
 {
     public static TheoryData<int, int> WindowSizes => new()

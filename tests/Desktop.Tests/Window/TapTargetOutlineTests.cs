@@ -11,6 +11,7 @@ namespace Desktop.Tests.Window;
 /// says off) the frame is exactly today's; on, every target the engine names gets its outline and
 /// not one pixel changes away from those outlines, so hidden objects and everything else stay as drawn.
 /// </summary>
+[Collection(GamePlatformCollection.Name)]
 public sealed class TapTargetOutlineTests : IDisposable
 {
     /// <summary>Half the outline's width and a little: pixels further than this from every target's edge must not change.</summary>
